@@ -1,0 +1,24 @@
+using Brightisle.Content.Scenes;
+using Brightisle.Platform.Scene;
+
+namespace Brightisle.Content;
+
+/// <summary>Every scene the game ships with, in build order.</summary>
+public static class GameScenes
+{
+    public const string Splash = "Splash";
+    public const string Island = "Island";
+    public const string Empty = "Empty";
+    public const string PrefsCounter = "PrefsCounter";
+
+    /// <summary>The scene a normal start loads.</summary>
+    public const string Default = Empty;
+
+    public static SceneRegistry CreateRegistry()
+    {
+        var registry = new SceneRegistry();
+        registry.Register(Empty, _ => { });
+        registry.Register(PrefsCounter, PrefsCounterScene.Build);
+        return registry;
+    }
+}

@@ -1,0 +1,32 @@
+using Brightisle.Content;
+using Brightisle.Desktop;
+using Brightisle.Platform.Storage;
+
+var cmd = CommandLine.Parse(args, out var error);
+if (cmd is null)
+{
+    Console.Error.WriteLine($"brightisle: {error}");
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+if (cmd.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+var dataDir = cmd.DataDir ?? DataFolder.Default();
+using var world = GameWorldFactory.CreateWithSaveIn(dataDir, cmd.Reset, cmd.Seed, cmd.Log);
+var scene = cmd.Scene ?? GameScenes.Default;
+if (!world.Scenes.Contains(scene))
+{
+    Console.Error.WriteLine($"brightisle: unknown scene '{scene}' (known: {string.Join(", ", world.Scenes.Names)})");
+    return 2;
+}
+world.LoadScene(scene);
+
+if (cmd.Headless)
+    return HeadlessRunner.Run(world, cmd);
+
+Console.Error.WriteLine("brightisle: the window is not built yet; use --headless");
+return 1;

@@ -1,0 +1,11 @@
+using Brightisle.Platform.Scene;
+
+namespace Brightisle.Platform.Cameras;
+
+/// <summary>The main camera, virtual cameras and projection.</summary>
+public sealed class CameraSystem
+{
+    internal CameraSystem(World world) => World = world;
+
+    internal World World { get; }
+}

@@ -1,0 +1,36 @@
+namespace Brightisle.Platform.Log;
+
+/// <summary>
+/// Plain-text diagnostic lines. Quiet by default: lines are kept (the last few hundred) and only
+/// printed when a sink is attached (the command line's --log attaches the console).
+/// </summary>
+public sealed class GameLog
+{
+    private readonly List<ILogSink> sinks = new();
+    private readonly Queue<string> recent = new();
+
+    /// <summary>Exceptions caught from components since the world started.</summary>
+    public int ExceptionCount { get; private set; }
+
+    public IReadOnlyCollection<string> Recent => recent;
+
+    public void AddSink(ILogSink sink) => sinks.Add(sink);
+
+    public void Info(string line)
+    {
+        recent.Enqueue(line);
+        if (recent.Count > 500) recent.Dequeue();
+        foreach (var s in sinks) s.Write(line);
+    }
+
+    public void Warning(string line) => Info("warning: " + line);
+
+    public void Error(string line) => Info("error: " + line);
+
+    /// <summary>Logs an exception thrown by game code at the given place and counts it.</summary>
+    public void Exception(string where, Exception e)
+    {
+        ExceptionCount++;
+        Info($"exception in {where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    }
+}

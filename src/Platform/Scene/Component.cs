@@ -1,0 +1,126 @@
+using System.Collections;
+using Brightisle.Platform.Physics;
+using Brightisle.Platform.Sequences;
+using Brightisle.Platform.Timing;
+
+namespace Brightisle.Platform.Scene;
+
+/// <summary>
+/// Base of every behaviour on a scene object. The host calls, in this order:
+/// <list type="number">
+/// <item><see cref="Awake"/> (creation) once, when the object is first active in the hierarchy: at once for
+/// <see cref="SceneObject.AddComponent{T}"/> and <see cref="World.Instantiate(SceneObject, Transform?)"/>; for a
+/// scene load, every component's creation call runs before any enable call.</item>
+/// <item><see cref="OnEnable"/> each time the component becomes enabled and active.</item>
+/// <item><see cref="Start"/> (first frame) once, in the first-frame phase of the next frame after it was
+/// enabled, before its first <see cref="Update"/>.</item>
+/// <item>Each frame: <see cref="FixedUpdate"/> at every 0.02 s physics step, followed by trigger calls;
+/// <see cref="Update"/>; animator root motion (<c>OnAnimatorMove</c> for components that take it over);
+/// <see cref="LateUpdate"/>.</item>
+/// <item><see cref="OnDisable"/> when disabled or deactivated (sequences of a deactivated object stop).</item>
+/// <item><see cref="OnDestroy"/> at the end of the frame the destruction was requested in (after the delay,
+/// if any), only for components whose creation call ran.</item>
+/// </list>
+/// Exceptions thrown by these calls are logged with the object's path and do not stop the frame.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+
+    /// <summary>The object this component belongs to.</summary>
+    public SceneObject SceneObject { get; internal set; } = null!;
+
+    public Transform Transform => SceneObject.Transform;
+
+    public World World => SceneObject.World;
+
+    public GameTime Time => SceneObject.World.Time;
+
+    public string Name => SceneObject.Name;
+
+    public string Tag => SceneObject.Tag;
+
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool AwakeCalled { get; set; }
+
+    internal bool StartCalled { get; set; }
+
+    /// <summary>Between its enable and disable calls.</summary>
+    internal bool IsRunning { get; set; }
+
+    internal bool Joined { get; set; }
+
+    internal bool JoinQueued { get; set; }
+
+    /// <summary>Enabled flag; toggling it on an active object runs the enable or disable call.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            World.Lifecycle.OnEnabledChanged(this);
+        }
+    }
+
+    internal void SetEnabledSilently(bool value) => enabled = value;
+
+    /// <summary>Enabled, and its object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => IsRunning;
+
+    protected internal virtual void Awake() { }
+
+    protected internal virtual void OnEnable() { }
+
+    protected internal virtual void Start() { }
+
+    protected internal virtual void FixedUpdate() { }
+
+    protected internal virtual void Update() { }
+
+    protected internal virtual void LateUpdate() { }
+
+    protected internal virtual void OnDisable() { }
+
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>A collider entered a trigger that this object (or the other side) owns.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    protected internal virtual void OnTriggerStay(Collider other) { }
+
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    public bool TryGetComponent<T>(out T component) where T : class => SceneObject.TryGetComponent(out component);
+
+    public List<T> GetComponents<T>() where T : class => SceneObject.GetComponents<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInParent<T>(includeInactive);
+
+    public bool CompareTag(string tag) => SceneObject.Tag == tag;
+
+    /// <summary>
+    /// Starts a sequence owned by this component. Its first step runs inside this call. On an object
+    /// that is not active the sequence does not start and a finished handle is returned.
+    /// </summary>
+    public Sequence StartSequence(IEnumerator routine) => World.Sequences.Start(this, routine);
+
+    /// <summary>Stops a sequence (and the sequences nested in it). Stopping a finished one does nothing.</summary>
+    public void StopSequence(Sequence? sequence)
+    {
+        if (sequence is not null) World.Sequences.Stop(sequence);
+    }
+
+    /// <summary>Stops every sequence this component runs.</summary>
+    public void StopAllSequences() => World.Sequences.StopAll(this);
+
+    public override string ToString() => $"{SceneObject?.Path}:{GetType().Name}";
+}

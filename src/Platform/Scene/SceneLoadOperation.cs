@@ -1,0 +1,23 @@
+namespace Brightisle.Platform.Scene;
+
+/// <summary>A scene load requested in the background; it completes at the end of a later frame.</summary>
+public sealed class SceneLoadOperation
+{
+    internal SceneLoadOperation(string sceneName) => SceneName = sceneName;
+
+    public string SceneName { get; }
+
+    public bool IsDone { get; internal set; }
+
+    /// <summary>0 while waiting, 1 when loaded.</summary>
+    public float Progress => IsDone ? 1f : 0f;
+
+    /// <summary>Raised once when the scene has been loaded.</summary>
+    public event Action<SceneLoadOperation>? Completed;
+
+    internal void Complete()
+    {
+        IsDone = true;
+        Completed?.Invoke(this);
+    }
+}

@@ -1,0 +1,407 @@
+using System.Numerics;
+using Brightisle.Platform.Android;
+using Brightisle.Platform.Audio;
+using Brightisle.Platform.Cameras;
+using Brightisle.Platform.Input;
+using Brightisle.Platform.Log;
+using Brightisle.Platform.Navigation;
+using Brightisle.Platform.Physics;
+using Brightisle.Platform.Rendering;
+using Brightisle.Platform.Sequences;
+using Brightisle.Platform.Storage;
+using Brightisle.Platform.Timing;
+using Brightisle.Platform.UI;
+
+namespace Brightisle.Platform.Scene;
+
+/// <summary>
+/// Owns the loaded scene, the data assets, the services and the clock. <see cref="Step"/> runs one frame.
+/// </summary>
+public sealed class World : IDisposable
+{
+    private readonly List<SceneObject> roots = new();
+    private readonly List<DataAsset> assets = new();
+    private readonly Dictionary<HostPhase, List<IHostStepped>> hosts = new();
+    private readonly List<IHostStepped> hostSnapshot = new();
+    private string? pendingScene;
+    private SceneLoadOperation? pendingOperation;
+
+    public World(WorldOptions? options = null)
+    {
+        options ??= new WorldOptions();
+        Log = new GameLog();
+        if (options.ConsoleLog) Log.AddSink(new ConsoleLogSink());
+        Time = new GameTime();
+        Random = new GameRandom(options.Seed);
+        Prefs = new Prefs(options.PrefsBackend ?? new MemoryPrefsBackend(), Log);
+        Scenes = options.Scenes ?? new SceneRegistry();
+        Lifecycle = new ComponentLifecycle(this);
+        Sequences = new SequenceRunner(this);
+        Screen = new Screen();
+        Input = new InputSystem(this);
+        Physics = new PhysicsWorld(this);
+        Navigation = new NavigationWorld(this);
+        Rendering = new RenderingSystem(this);
+        UI = new UISystem(this);
+        Cameras = new CameraSystem(this);
+        Audio = new AudioSystem(this);
+        Android = new AndroidBridge(this);
+        foreach (HostPhase p in Enum.GetValues<HostPhase>()) hosts[p] = new List<IHostStepped>();
+    }
+
+    public GameTime Time { get; }
+    public GameRandom Random { get; }
+    public Prefs Prefs { get; }
+    public GameLog Log { get; }
+    public Screen Screen { get; }
+    public SceneRegistry Scenes { get; }
+    public SequenceRunner Sequences { get; }
+    public InputSystem Input { get; }
+    public PhysicsWorld Physics { get; }
+    public NavigationWorld Navigation { get; }
+    public RenderingSystem Rendering { get; }
+    public UISystem UI { get; }
+    public CameraSystem Cameras { get; }
+    public AudioSystem Audio { get; }
+    public AndroidBridge Android { get; }
+
+    internal ComponentLifecycle Lifecycle { get; }
+
+    /// <summary>Draws the frame in the render phase (the desktop sets it; headless runs leave it null).</summary>
+    public IFrameRenderer? Renderer { get; set; }
+
+    /// <summary>The phase of <see cref="Step"/> running now; <see cref="FramePhase.Idle"/> between frames.</summary>
+    public FramePhase Phase { get; private set; }
+
+    public string CurrentSceneName { get; private set; } = "";
+
+    public int CurrentSceneBuildIndex => Scenes.IndexOf(CurrentSceneName);
+
+    /// <summary>Raised after a scene's builder ran, before its creation calls.</summary>
+    public event Action<World>? SceneBuilt;
+
+    /// <summary>Raised after a scene has been loaded and its creation and enable calls ran.</summary>
+    public event Action<World>? SceneLoaded;
+
+    public IReadOnlyList<SceneObject> RootObjects => roots;
+
+    public IReadOnlyList<DataAsset> Assets => assets;
+
+    /// <summary>Runs one frame of <paramref name="deltaTime"/> real seconds.</summary>
+    public void Step(float deltaTime)
+    {
+        Time.BeginFrame(deltaTime);
+
+        Enter(FramePhase.Input);
+        Input.Sample();
+        StepHosts(HostPhase.AfterInput);
+
+        Enter(FramePhase.FirstFrame);
+        Lifecycle.RunFirstFrameCalls();
+
+        Enter(FramePhase.Physics);
+        RunPhysicsSteps();
+
+        Enter(FramePhase.Update);
+        Lifecycle.RunUpdates();
+        Sequences.ResumeFrameWaits();
+
+        Enter(FramePhase.Animation);
+        StepHosts(HostPhase.Animation);
+
+        Enter(FramePhase.LateUpdate);
+        StepHosts(HostPhase.Clips);
+        Lifecycle.RunLateUpdates();
+        StepHosts(HostPhase.Cameras);
+
+        Enter(FramePhase.Render);
+        Renderer?.Render(this);
+
+        Enter(FramePhase.EndOfFrame);
+        Sequences.ResumeEndOfFrame();
+        Lifecycle.RunDestructions();
+        LoadPendingScene();
+        Prefs.Commit();
+
+        Enter(FramePhase.Idle);
+    }
+
+    private void Enter(FramePhase phase) => Phase = phase;
+
+    private void RunPhysicsSteps()
+    {
+        while (Time.TryBeginFixedStep())
+        {
+            Lifecycle.RunFixedUpdates();
+            Physics.Step(GameTime.FixedStep);
+        }
+        Time.EndFixedSteps();
+    }
+
+    private void StepHosts(HostPhase phase)
+    {
+        var list = hosts[phase];
+        if (list.Count == 0) return;
+        hostSnapshot.Clear();
+        hostSnapshot.AddRange(list);
+        var dt = Time.DeltaTime;
+        foreach (var h in hostSnapshot)
+        {
+            try
+            {
+                h.HostStep(phase, dt);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(h is Component c ? c.SceneObject.Path : h.GetType().Name, e);
+            }
+        }
+    }
+
+    /// <summary>Adds a host service or host component to be stepped at a phase of every frame.</summary>
+    public void AddHost(HostPhase phase, IHostStepped host)
+    {
+        if (!hosts[phase].Contains(host)) hosts[phase].Add(host);
+    }
+
+    public void RemoveHost(HostPhase phase, IHostStepped host) => hosts[phase].Remove(host);
+
+    // ---- objects ----
+
+    /// <summary>Creates an empty, active root object in the scene.</summary>
+    public SceneObject CreateObject(string name, Vector3? position = null)
+    {
+        var obj = new SceneObject(this, name, isTemplate: false);
+        roots.Add(obj);
+        if (position is { } p) obj.Transform.Position = p;
+        return obj;
+    }
+
+    internal SceneObject CreateObjectDetached(string name) => new(this, name, isTemplate: false);
+
+    /// <summary>Creates a template object: never part of the scene, only copied by <see cref="Instantiate(SceneObject, Transform?)"/>.</summary>
+    public SceneObject CreateTemplate(string name) => new(this, name, isTemplate: true);
+
+    /// <summary>Copies a template (or a live object) with its components into the scene, optionally under a parent (local values kept).</summary>
+    public SceneObject Instantiate(SceneObject template, Transform? parent = null)
+    {
+        var copy = Instantiator.Copy(this, template, asTemplate: false);
+        if (parent is not null) copy.Transform.SetParent(parent, false);
+        else roots.Add(copy);
+        Lifecycle.ActivateNew(copy);
+        return copy;
+    }
+
+    /// <summary>Copies a template at a world position and rotation.</summary>
+    public SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var copy = Instantiator.Copy(this, template, asTemplate: false);
+        if (parent is not null) copy.Transform.SetParent(parent, false);
+        else roots.Add(copy);
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+        Lifecycle.ActivateNew(copy);
+        return copy;
+    }
+
+    /// <summary>Copies the object of a component and returns the copy's matching component.</summary>
+    public T Instantiate<T>(T component, Transform? parent = null) where T : Component
+    {
+        var index = component.SceneObject.Components.ToList().IndexOf(component);
+        var copy = Instantiate(component.SceneObject, parent);
+        return (T)copy.Components[index];
+    }
+
+    public T Instantiate<T>(T component, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component
+    {
+        var index = component.SceneObject.Components.ToList().IndexOf(component);
+        var copy = Instantiate(component.SceneObject, position, rotation, parent);
+        return (T)copy.Components[index];
+    }
+
+    /// <summary>Copies a template into another template (content builders derive variants this way).</summary>
+    public SceneObject CopyTemplate(SceneObject template) => Instantiator.Copy(this, template, asTemplate: true);
+
+    /// <summary>Destroys an object (and its children) at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
+    public void Destroy(SceneObject? obj, float delay = 0f)
+    {
+        if (obj is null || obj.IsTemplate) return;
+        Lifecycle.RequestDestroy(obj, delay);
+    }
+
+    /// <summary>Removes a component at the end of this frame (or after a delay).</summary>
+    public void Destroy(Component? component, float delay = 0f)
+    {
+        if (component is null) return;
+        Lifecycle.RequestDestroy(component, delay);
+    }
+
+    /// <summary>Destroys at once (scene unloads, tests). Game code uses <see cref="Destroy(SceneObject?, float)"/>.</summary>
+    public void DestroyImmediate(SceneObject obj) => Lifecycle.DestroyNow(obj);
+
+    internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
+
+    internal int RootIndexOf(SceneObject obj) => roots.IndexOf(obj);
+
+    internal void UpdateRootMembership(SceneObject obj)
+    {
+        if (obj.IsTemplate || obj.IsDestroyed) return;
+        if (obj.Transform.Parent is null)
+        {
+            if (!roots.Contains(obj)) roots.Add(obj);
+        }
+        else
+        {
+            roots.Remove(obj);
+        }
+    }
+
+    /// <summary>Every live object, depth first in hierarchy order.</summary>
+    public IEnumerable<SceneObject> AllObjects()
+    {
+        var stack = new Stack<Transform>();
+        for (var i = roots.Count - 1; i >= 0; i--) stack.Push(roots[i].Transform);
+        while (stack.Count > 0)
+        {
+            var t = stack.Pop();
+            yield return t.SceneObject;
+            for (var i = t.ChildCount - 1; i >= 0; i--) stack.Push(t.GetChild(i));
+        }
+    }
+
+    public int LiveObjectCount => AllObjects().Count();
+
+    /// <summary>The first T on an active object in the scene (or any object with <paramref name="includeInactive"/>).</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var o in AllObjects())
+        {
+            if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
+            var c = o.GetComponent<T>();
+            if (c is not null && (includeInactive || c is not Component comp || comp.Enabled)) return c;
+        }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var o in AllObjects())
+        {
+            if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
+            foreach (var c in o.Components)
+            {
+                if (c is T t && !c.IsDestroyed && (includeInactive || c.Enabled)) list.Add(t);
+            }
+        }
+        return list;
+    }
+
+    /// <summary>A root object by name, or a path "Root/Child/…"; null when absent.</summary>
+    public SceneObject? Find(string path)
+    {
+        var slash = path.IndexOf('/');
+        var first = slash < 0 ? path : path[..slash];
+        foreach (var r in roots)
+        {
+            if (r.Name != first) continue;
+            if (slash < 0) return r;
+            var t = r.Transform.Find(path[(slash + 1)..]);
+            if (t is not null) return t.SceneObject;
+        }
+        return null;
+    }
+
+    // ---- data assets ----
+
+    /// <summary>Makes a data asset that lives for the whole run.</summary>
+    public T CreateAsset<T>(string name = "") where T : DataAsset, new()
+    {
+        var a = new T { World = this, Name = name.Length > 0 ? name : typeof(T).Name };
+        assets.Add(a);
+        try
+        {
+            a.OnCreated();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(a.Name, e);
+        }
+        return a;
+    }
+
+    public T? FindAsset<T>(string? name = null) where T : DataAsset =>
+        assets.OfType<T>().FirstOrDefault(a => name is null || a.Name == name);
+
+    // ---- scenes ----
+
+    /// <summary>
+    /// Loads a registered scene: objects not marked to survive are destroyed, the builder runs, then
+    /// every creation call and every enable call. During a frame the load happens at the end of it.
+    /// Unknown names are logged and ignored.
+    /// </summary>
+    public void LoadScene(string name)
+    {
+        if (Scenes.BuilderOf(name) is null)
+        {
+            Log.Error($"scene '{name}' is not registered");
+            return;
+        }
+        if (Phase != FramePhase.Idle)
+        {
+            pendingScene = name;
+            return;
+        }
+        LoadNow(name);
+    }
+
+    public void LoadScene(int buildIndex) => LoadScene(Scenes.NameOf(buildIndex));
+
+    /// <summary>Requests a load in the background; it completes at the end of the next frame.</summary>
+    public SceneLoadOperation LoadSceneAsync(string name)
+    {
+        var op = new SceneLoadOperation(name);
+        if (Scenes.BuilderOf(name) is null)
+        {
+            Log.Error($"scene '{name}' is not registered");
+            return op;
+        }
+        pendingScene = name;
+        pendingOperation = op;
+        return op;
+    }
+
+    private void LoadPendingScene()
+    {
+        if (pendingScene is null) return;
+        var name = pendingScene;
+        var op = pendingOperation;
+        pendingScene = null;
+        pendingOperation = null;
+        LoadNow(name);
+        op?.Complete();
+    }
+
+    private void LoadNow(string name)
+    {
+        foreach (var r in roots.ToArray())
+        {
+            if (!r.SurvivesSceneLoad) Lifecycle.DestroyNow(r);
+        }
+        CurrentSceneName = name;
+        Lifecycle.BeginBuild();
+        try
+        {
+            Scenes.BuilderOf(name)!(this);
+        }
+        catch (Exception e)
+        {
+            Log.Exception($"scene '{name}'", e);
+        }
+        SceneBuilt?.Invoke(this);
+        Lifecycle.EndBuild();
+        SceneLoaded?.Invoke(this);
+    }
+
+    public void Dispose() => Prefs.Dispose();
+}

@@ -1,0 +1,17 @@
+using Brightisle.Platform.Storage;
+
+namespace Brightisle.Platform.Scene;
+
+/// <summary>How a world is set up: its random seed, its preferences store and its scenes.</summary>
+public sealed class WorldOptions
+{
+    public int Seed { get; init; } = 1;
+
+    /// <summary>The store; an in-memory one when null.</summary>
+    public IPrefsBackend? PrefsBackend { get; init; }
+
+    public SceneRegistry? Scenes { get; init; }
+
+    /// <summary>Print diagnostic lines to standard error.</summary>
+    public bool ConsoleLog { get; init; }
+}
