@@ -14,5 +14,9 @@ public sealed class InputSystem
 
     public InputState State { get; } = new();
 
-    internal void Sample() => Source?.Sample(State);
+    internal void Sample()
+    {
+        State.BeginFrame();
+        Source?.Sample(State);
+    }
 }
