@@ -8,4 +8,7 @@ public sealed class CameraSystem
     internal CameraSystem(World world) => World = world;
 
     internal World World { get; }
+
+    /// <summary>The camera the renderer draws from; null when the scene has none.</summary>
+    public Camera? Main { get; internal set; }
 }
