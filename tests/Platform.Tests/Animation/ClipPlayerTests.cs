@@ -157,4 +157,25 @@ public sealed class ClipPlayerTests
         Assert.Null(player["Missing"]);
         Assert.Single(world.Log.Recent, l => l.Contains("'Missing'", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void TemplateCopies_PlayTheirOwnClipStates_OnTheirOwnObjects()
+    {
+        var world = new World();
+        var template = world.CreateTemplate("Piece");
+        template.CreateChild("Icon");
+        var player = template.AddComponent<ClipPlayer>();
+        player.PlayAutomatically = false;
+        player.AddClip(new AnimationClipData("CollectedResourcePopUp", 1f).Scale("Icon", (0f, Vector3.Zero), (1f, Vector3.One)));
+
+        var a = world.Instantiate(template).GetComponent<ClipPlayer>()!;
+        var b = world.Instantiate(template).GetComponent<ClipPlayer>()!;
+        a.Play("CollectedResourcePopUp");
+        world.StepSeconds(0.5f);
+
+        Assert.Equal(0.5f, a.Transform.Find("Icon")!.LocalScale.X, 1);
+        Assert.Equal(Vector3.One, b.Transform.Find("Icon")!.LocalScale);
+        Assert.False(b.IsPlaying());
+        Assert.Equal(Vector3.One, template.Transform.Find("Icon")!.LocalScale);
+    }
 }
