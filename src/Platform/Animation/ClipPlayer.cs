@@ -211,7 +211,7 @@ public sealed class ClipPlayer : Component, IHostStepped
         {
             for (var k = 0; k < list.Count; k++) done |= list[k].SetClipFloat(t.Property, value);
         }
-        if (!done) Warn("prop:" + t.Path + ":" + t.Property, $"clip '{s.Name}' on {SceneObject.Path}: nothing at '{t.Path}' takes float '{t.Property}'");
+        if (!done && list is not null) NoReceiver(s, track, t);
     }
 
     private void SetColor(ClipState s, int track, ClipTrack t, Rendering.Color value)
@@ -222,7 +222,14 @@ public sealed class ClipPlayer : Component, IHostStepped
         {
             for (var k = 0; k < list.Count; k++) done |= list[k].SetClipColor(t.Property, value);
         }
-        if (!done) Warn("prop:" + t.Path + ":" + t.Property, $"clip '{s.Name}' on {SceneObject.Path}: nothing at '{t.Path}' takes colour '{t.Property}'");
+        if (!done && list is not null) NoReceiver(s, track, t);
+    }
+
+    /// <summary>Logs a property nothing takes once, then stops asking (no per-frame cost for a bad track).</summary>
+    private void NoReceiver(ClipState s, int track, ClipTrack t)
+    {
+        s.Animatables[track] = null;
+        Warn("prop:" + t.Path + ":" + t.Property, $"clip '{s.Name}' on {SceneObject.Path}: nothing at '{t.Path}' takes '{t.Property}'");
     }
 
     private void Bind(ClipState s)
