@@ -34,10 +34,14 @@ public sealed class SequenceRunner
         End(s, stopped: true);
     }
 
+    // Stopping runs the routines' finally blocks, which may start new sequences: walk by index over
+    // the sequences that existed when the stop began.
     internal void StopAll(Component owner)
     {
-        foreach (var s in running)
+        var n = running.Count;
+        for (var i = 0; i < n; i++)
         {
+            var s = running[i];
             if (s.Owner == owner && s.IsRunning) End(s, stopped: true);
         }
     }
@@ -45,8 +49,10 @@ public sealed class SequenceRunner
     /// <summary>Stops the sequences of every component of the object and its descendants.</summary>
     internal void StopAllIn(SceneObject root)
     {
-        foreach (var s in running)
+        var n = running.Count;
+        for (var i = 0; i < n; i++)
         {
+            var s = running[i];
             if (s.IsRunning && s.Owner is { } o && o.SceneObject.Transform.IsChildOf(root.Transform)) End(s, stopped: true);
         }
     }
@@ -73,7 +79,31 @@ public sealed class SequenceRunner
         {
             if (s.IsRunning && due(s)) Advance(s);
         }
+        ResumeHandleWaiters();
         running.RemoveAll(s => !s.IsRunning);
+    }
+
+    /// <summary>
+    /// Sequences waiting for a handle go on in the pass in which it ended, whatever their order in the list.
+    /// </summary>
+    private void ResumeHandleWaiters()
+    {
+        bool resumed;
+        do
+        {
+            resumed = false;
+            snapshot.Clear();
+            snapshot.AddRange(running);
+            foreach (var s in snapshot)
+            {
+                if (s.IsRunning && s.Kind == WaitKind.OtherSequence && (s.WaitSequence is null || !s.WaitSequence.IsRunning))
+                {
+                    Advance(s);
+                    resumed = true;
+                }
+            }
+        }
+        while (resumed);
     }
 
     private bool SafeCondition(Sequence s)
