@@ -32,16 +32,23 @@ public sealed class SqlitePrefsBackend : IPrefsBackend
         {
             c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
             c.Open();
-            Exec(c, "PRAGMA journal_mode=WAL;");
-            Exec(c, "PRAGMA synchronous=NORMAL;");
-            Exec(c, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ival INTEGER, fval REAL, sval TEXT);");
+            // Only reads until the file has passed: a damaged file must be set aside exactly as found
+            // (switching the journal mode alone rewrites its header).
             using var check = c.CreateCommand();
             check.CommandText = "PRAGMA quick_check;";
             var result = check.ExecuteScalar() as string;
             if (result != "ok") throw new SqliteException("store failed its integrity check: " + result, 11);
-            using var probe = c.CreateCommand();
-            probe.CommandText = "SELECT key, kind, ival, fval, sval FROM prefs LIMIT 1;";
-            using (probe.ExecuteReader()) { }
+            using var hasTable = c.CreateCommand();
+            hasTable.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs';";
+            if (Convert.ToInt64(hasTable.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0)
+            {
+                using var probe = c.CreateCommand();
+                probe.CommandText = "SELECT key, kind, ival, fval, sval FROM prefs LIMIT 1;";
+                using (probe.ExecuteReader()) { }
+            }
+            Exec(c, "PRAGMA journal_mode=WAL;");
+            Exec(c, "PRAGMA synchronous=NORMAL;");
+            Exec(c, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ival INTEGER, fval REAL, sval TEXT);");
             return c;
         }
         catch (Exception e) when (e is SqliteException or InvalidOperationException or IOException)
