@@ -10,7 +10,16 @@ public sealed class SequenceRunner
     private readonly List<Sequence> running = new();
     private readonly List<Sequence> snapshot = new();
 
-    internal SequenceRunner(World world) => this.world = world;
+    // Made once: a lambda over instance state allocates on every call, and these run every frame.
+    private readonly Func<Sequence, bool> frameWaitDue;
+    private readonly Func<Sequence, bool> endOfFrameDue;
+
+    internal SequenceRunner(World world)
+    {
+        this.world = world;
+        frameWaitDue = IsFrameWaitDue;
+        endOfFrameDue = IsEndOfFrameDue;
+    }
 
     public int RunningCount => running.Count;
 
@@ -58,7 +67,9 @@ public sealed class SequenceRunner
     }
 
     /// <summary>Resumes sequences waiting for the next frame, seconds, a condition or another sequence.</summary>
-    internal void ResumeFrameWaits() => ResumeWhere(s => s.Kind switch
+    internal void ResumeFrameWaits() => ResumeWhere(frameWaitDue);
+
+    private bool IsFrameWaitDue(Sequence s) => s.Kind switch
     {
         WaitKind.NextFrame => s.WaitFrame < world.Time.FrameCount,
         WaitKind.Seconds => s.WaitFrame < world.Time.FrameCount &&
@@ -66,10 +77,12 @@ public sealed class SequenceRunner
         WaitKind.Condition => s.WaitFrame < world.Time.FrameCount && SafeCondition(s),
         WaitKind.OtherSequence => s.WaitSequence is null || !s.WaitSequence.IsRunning,
         _ => false,
-    });
+    };
 
     /// <summary>Resumes sequences waiting for the end of this frame.</summary>
-    internal void ResumeEndOfFrame() => ResumeWhere(s => s.Kind == WaitKind.EndOfFrame && s.WaitFrame <= world.Time.FrameCount);
+    internal void ResumeEndOfFrame() => ResumeWhere(endOfFrameDue);
+
+    private bool IsEndOfFrameDue(Sequence s) => s.Kind == WaitKind.EndOfFrame && s.WaitFrame <= world.Time.FrameCount;
 
     private void ResumeWhere(Func<Sequence, bool> due)
     {

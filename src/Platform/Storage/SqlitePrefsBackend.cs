@@ -19,7 +19,30 @@ public sealed class SqlitePrefsBackend : IPrefsBackend
         this.log = log;
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        connection = TryOpen() ?? Recover();
+        connection = TryOpen() ?? RecoverOrKeepInMemory();
+    }
+
+    /// <summary>True when no file could be used and this run's values live only in memory.</summary>
+    public bool InMemoryOnly { get; private set; }
+
+    private SqliteConnection RecoverOrKeepInMemory()
+    {
+        try
+        {
+            return Recover();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Neither the damaged file can be moved nor a fresh one made: play on without saving rather than crash.
+            var message = $"The save file '{path}' cannot be used or replaced ({e.Message}); progress of this run will not be saved.";
+            Console.Error.WriteLine(message);
+            log?.Error(message);
+            InMemoryOnly = true;
+            var memory = new SqliteConnection("Data Source=:memory:");
+            memory.Open();
+            Exec(memory, "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ival INTEGER, fval REAL, sval TEXT);");
+            return memory;
+        }
     }
 
     /// <summary>Path the damaged file was moved to, when the store was recovered at open.</summary>

@@ -146,4 +146,26 @@ public class SqlitePrefsBackendTests
         Assert.False(reopened.HasKey("bad"));
         Assert.Contains(lines.Lines, l => l.Contains("'bad'", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void UnusableSavePath_KeepsTheGameRunningInMemory_AndLeavesThePathAlone()
+    {
+        using var dir = new TempDirectory();
+        var path = dir.File(DataFolder.SaveFileName);
+        // A folder where the file should be: it can neither be opened as a store nor moved as a file.
+        Directory.CreateDirectory(path);
+        File.WriteAllText(Path.Combine(path, "keep.txt"), "mine");
+        var (log, lines) = Log();
+
+        using (var prefs = new Prefs(new SqlitePrefsBackend(path, log), log))
+        {
+            prefs.SetInt("a", 1);
+            prefs.Commit();
+            Assert.False(prefs.CommitFailing);
+            Assert.Equal(1, prefs.GetInt("a"));
+        }
+
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(path, "keep.txt")));
+        Assert.Contains(lines.Lines, l => l.Contains("will not be saved", StringComparison.Ordinal));
+    }
 }
