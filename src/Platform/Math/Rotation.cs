@@ -26,20 +26,24 @@ public static class Rotation
     public static Vector3 ToEuler(Quaternion q)
     {
         q = Quaternion.Normalize(q);
-        // Rotation matrix rows for R = Ry * Rx * Rz; read x from the (forward) z-axis image.
+        // R = Ry * Rx * Rz: the image of +z holds x and y; z is what is left once those are undone.
         var forward = Vector3.Transform(Vector3.UnitZ, q);
-        var up = Vector3.Transform(Vector3.UnitY, q);
-        var right = Vector3.Transform(Vector3.UnitX, q);
-        var sinX = Mathx.Clamp(-forward.Y, -1f, 1f);
-        float x = MathF.Asin(sinX), y, z;
-        if (MathF.Abs(sinX) < 0.9999f)
+        var flat = MathF.Sqrt(forward.X * forward.X + forward.Z * forward.Z);
+        // atan2 stays accurate near the poles, where asin of the height loses most of its digits.
+        var x = MathF.Atan2(-forward.Y, flat);
+        float y, z;
+        if (flat > 1e-5f)
         {
             y = MathF.Atan2(forward.X, forward.Z);
-            z = MathF.Atan2(right.Y, up.Y);
+            // Taking z from the remainder keeps the round trip exact even when y is poorly defined.
+            var rest = Quaternion.Inverse(Quaternion.CreateFromAxisAngle(Vector3.UnitY, y) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, x)) * q;
+            var right = Vector3.Transform(Vector3.UnitX, rest);
+            z = MathF.Atan2(right.Y, right.X);
         }
         else
         {
             // Gimbal lock: fold z into y.
+            var right = Vector3.Transform(Vector3.UnitX, q);
             y = MathF.Atan2(-right.Z, right.X);
             z = 0f;
         }

@@ -10,7 +10,16 @@ public sealed class SequenceRunner
     private readonly List<Sequence> running = new();
     private readonly List<Sequence> snapshot = new();
 
-    internal SequenceRunner(World world) => this.world = world;
+    // Made once: a lambda over instance state allocates on every call, and these run every frame.
+    private readonly Func<Sequence, bool> frameWaitDue;
+    private readonly Func<Sequence, bool> endOfFrameDue;
+
+    internal SequenceRunner(World world)
+    {
+        this.world = world;
+        frameWaitDue = IsFrameWaitDue;
+        endOfFrameDue = IsEndOfFrameDue;
+    }
 
     public int RunningCount => running.Count;
 
@@ -34,10 +43,14 @@ public sealed class SequenceRunner
         End(s, stopped: true);
     }
 
+    // Stopping runs the routines' finally blocks, which may start new sequences: walk by index over
+    // the sequences that existed when the stop began.
     internal void StopAll(Component owner)
     {
-        foreach (var s in running)
+        var n = running.Count;
+        for (var i = 0; i < n; i++)
         {
+            var s = running[i];
             if (s.Owner == owner && s.IsRunning) End(s, stopped: true);
         }
     }
@@ -45,14 +58,18 @@ public sealed class SequenceRunner
     /// <summary>Stops the sequences of every component of the object and its descendants.</summary>
     internal void StopAllIn(SceneObject root)
     {
-        foreach (var s in running)
+        var n = running.Count;
+        for (var i = 0; i < n; i++)
         {
+            var s = running[i];
             if (s.IsRunning && s.Owner is { } o && o.SceneObject.Transform.IsChildOf(root.Transform)) End(s, stopped: true);
         }
     }
 
     /// <summary>Resumes sequences waiting for the next frame, seconds, a condition or another sequence.</summary>
-    internal void ResumeFrameWaits() => ResumeWhere(s => s.Kind switch
+    internal void ResumeFrameWaits() => ResumeWhere(frameWaitDue);
+
+    private bool IsFrameWaitDue(Sequence s) => s.Kind switch
     {
         WaitKind.NextFrame => s.WaitFrame < world.Time.FrameCount,
         WaitKind.Seconds => s.WaitFrame < world.Time.FrameCount &&
@@ -60,10 +77,12 @@ public sealed class SequenceRunner
         WaitKind.Condition => s.WaitFrame < world.Time.FrameCount && SafeCondition(s),
         WaitKind.OtherSequence => s.WaitSequence is null || !s.WaitSequence.IsRunning,
         _ => false,
-    });
+    };
 
     /// <summary>Resumes sequences waiting for the end of this frame.</summary>
-    internal void ResumeEndOfFrame() => ResumeWhere(s => s.Kind == WaitKind.EndOfFrame && s.WaitFrame <= world.Time.FrameCount);
+    internal void ResumeEndOfFrame() => ResumeWhere(endOfFrameDue);
+
+    private bool IsEndOfFrameDue(Sequence s) => s.Kind == WaitKind.EndOfFrame && s.WaitFrame <= world.Time.FrameCount;
 
     private void ResumeWhere(Func<Sequence, bool> due)
     {
@@ -73,7 +92,31 @@ public sealed class SequenceRunner
         {
             if (s.IsRunning && due(s)) Advance(s);
         }
+        ResumeHandleWaiters();
         running.RemoveAll(s => !s.IsRunning);
+    }
+
+    /// <summary>
+    /// Sequences waiting for a handle go on in the pass in which it ended, whatever their order in the list.
+    /// </summary>
+    private void ResumeHandleWaiters()
+    {
+        bool resumed;
+        do
+        {
+            resumed = false;
+            snapshot.Clear();
+            snapshot.AddRange(running);
+            foreach (var s in snapshot)
+            {
+                if (s.IsRunning && s.Kind == WaitKind.OtherSequence && (s.WaitSequence is null || !s.WaitSequence.IsRunning))
+                {
+                    Advance(s);
+                    resumed = true;
+                }
+            }
+        }
+        while (resumed);
     }
 
     private bool SafeCondition(Sequence s)

@@ -1,4 +1,6 @@
+using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Brightisle.Platform.Log;
 
 namespace Brightisle.Platform.Storage;
@@ -14,7 +16,29 @@ public static class Json
         IncludeFields = true,
         WriteIndented = false,
         PropertyNamingPolicy = null,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { InDeclarationOrder } },
     };
+
+    // System.Text.Json lists properties before fields and a type's own members before its base's;
+    // saved documents keep the order the members are written in, base class first.
+    private static void InDeclarationOrder(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object || info.Properties.Count < 2) return;
+        var ordered = info.Properties.OrderBy(p => DeclarationKey(p.AttributeProvider as MemberInfo)).ToList();
+        info.Properties.Clear();
+        foreach (var p in ordered) info.Properties.Add(p);
+    }
+
+    private static (int Depth, int Group, int Token) DeclarationKey(MemberInfo? member)
+    {
+        if (member?.DeclaringType is not { } type) return (int.MaxValue, 0, 0);
+        var depth = 0;
+        for (var t = type.BaseType; t is not null; t = t.BaseType) depth++;
+        // Fields and auto-properties (through their backing fields) share the field table, which is in
+        // source order; other properties follow them in their own order.
+        var field = member as FieldInfo ?? type.GetField($"<{member.Name}>k__BackingField", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
+        return field is not null ? (depth, 0, field.MetadataToken) : (depth, 1, member.MetadataToken);
+    }
 
     public static string Write<T>(T value) => JsonSerializer.Serialize(value, Options);
 

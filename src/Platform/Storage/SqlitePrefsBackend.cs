@@ -19,7 +19,30 @@ public sealed class SqlitePrefsBackend : IPrefsBackend
         this.log = log;
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        connection = TryOpen() ?? Recover();
+        connection = TryOpen() ?? RecoverOrKeepInMemory();
+    }
+
+    /// <summary>True when no file could be used and this run's values live only in memory.</summary>
+    public bool InMemoryOnly { get; private set; }
+
+    private SqliteConnection RecoverOrKeepInMemory()
+    {
+        try
+        {
+            return Recover();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Neither the damaged file can be moved nor a fresh one made: play on without saving rather than crash.
+            var message = $"The save file '{path}' cannot be used or replaced ({e.Message}); progress of this run will not be saved.";
+            Console.Error.WriteLine(message);
+            log?.Error(message);
+            InMemoryOnly = true;
+            var memory = new SqliteConnection("Data Source=:memory:");
+            memory.Open();
+            Exec(memory, "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ival INTEGER, fval REAL, sval TEXT);");
+            return memory;
+        }
     }
 
     /// <summary>Path the damaged file was moved to, when the store was recovered at open.</summary>
@@ -32,16 +55,23 @@ public sealed class SqlitePrefsBackend : IPrefsBackend
         {
             c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
             c.Open();
-            Exec(c, "PRAGMA journal_mode=WAL;");
-            Exec(c, "PRAGMA synchronous=NORMAL;");
-            Exec(c, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ival INTEGER, fval REAL, sval TEXT);");
+            // Only reads until the file has passed: a damaged file must be set aside exactly as found
+            // (switching the journal mode alone rewrites its header).
             using var check = c.CreateCommand();
             check.CommandText = "PRAGMA quick_check;";
             var result = check.ExecuteScalar() as string;
             if (result != "ok") throw new SqliteException("store failed its integrity check: " + result, 11);
-            using var probe = c.CreateCommand();
-            probe.CommandText = "SELECT key, kind, ival, fval, sval FROM prefs LIMIT 1;";
-            using (probe.ExecuteReader()) { }
+            using var hasTable = c.CreateCommand();
+            hasTable.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs';";
+            if (Convert.ToInt64(hasTable.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0)
+            {
+                using var probe = c.CreateCommand();
+                probe.CommandText = "SELECT key, kind, ival, fval, sval FROM prefs LIMIT 1;";
+                using (probe.ExecuteReader()) { }
+            }
+            Exec(c, "PRAGMA journal_mode=WAL;");
+            Exec(c, "PRAGMA synchronous=NORMAL;");
+            Exec(c, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ival INTEGER, fval REAL, sval TEXT);");
             return c;
         }
         catch (Exception e) when (e is SqliteException or InvalidOperationException or IOException)
