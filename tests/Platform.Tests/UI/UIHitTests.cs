@@ -161,7 +161,7 @@ public class UIHitTests
         field.OnValueChanged.AddListener(changes.Add);
         field.OnEndEdit.AddListener(ends.Add);
 
-        f.Input.Tap(Px(0, 0)).Type("12a3").TapKey(Input.Key.Backspace).Type("7").TapKey(Input.Key.Enter);
+        f.Input.Tap(Px(0, 0)).Type("12a3").TapKey(Brightisle.Platform.Input.Key.Backspace).Type("7").TapKey(Brightisle.Platform.Input.Key.Enter);
         f.World.StepFrames(6);
 
         Assert.Equal("127", field.Text);
