@@ -1,0 +1,125 @@
+namespace Brightisle.Platform.Android;
+
+/// <summary>
+/// A device for tests: reports the API level, vibrator and static values a test sets, records every
+/// call, and keeps the vibrations asked for. Unknown static fields raise <see cref="AndroidJavaException"/>.
+/// </summary>
+public sealed class FakeAndroidDevice : IAndroidDevice
+{
+    public const string VibrationEffectClass = "android.os.VibrationEffect";
+    public const string VibratorClass = "android.os.Vibrator";
+
+    private readonly Dictionary<(string Class, string Field), object?> statics = new();
+    private readonly Dictionary<AndroidJavaObject, FakeVibration> effects = new(ReferenceEqualityComparer.Instance);
+    private readonly List<AndroidCall> calls = new();
+    private readonly List<FakeVibration> vibrations = new();
+
+    /// <param name="sdkInt">The API level reported as <c>android.os.Build$VERSION.SDK_INT</c>.</param>
+    /// <param name="hasVibrator">What <c>hasVibrator()</c> answers.</param>
+    public FakeAndroidDevice(int sdkInt = 29, bool hasVibrator = true)
+    {
+        CurrentActivity = new AndroidJavaObject(this, "android.app.Activity");
+        SdkInt = sdkInt;
+        HasVibrator = hasVibrator;
+        // Android's own values of the effect constants.
+        SetStatic(VibrationEffectClass, "DEFAULT_AMPLITUDE", -1);
+        SetStatic(VibrationEffectClass, "EFFECT_CLICK", 0);
+        SetStatic(VibrationEffectClass, "EFFECT_DOUBLE_CLICK", 1);
+        SetStatic(VibrationEffectClass, "EFFECT_TICK", 2);
+        SetStatic(VibrationEffectClass, "EFFECT_HEAVY_CLICK", 5);
+    }
+
+    public AndroidJavaObject CurrentActivity { get; }
+
+    public int SdkInt
+    {
+        get => (int)statics[(DesktopAndroidDevice.VersionClass, "SDK_INT")]!;
+        set => SetStatic(DesktopAndroidDevice.VersionClass, "SDK_INT", value);
+    }
+
+    public bool HasVibrator { get; set; }
+
+    /// <summary>Members (field or method names) whose calls raise <see cref="AndroidJavaException"/>.</summary>
+    public HashSet<string> FailingMembers { get; } = new();
+
+    /// <summary>Every call in order.</summary>
+    public IReadOnlyList<AndroidCall> Calls => calls;
+
+    /// <summary>Every <c>vibrate</c> call in order.</summary>
+    public IReadOnlyList<FakeVibration> Vibrations => vibrations;
+
+    public int CancelCount { get; private set; }
+
+    /// <summary>References released through the bridge.</summary>
+    public int ReleaseCount { get; private set; }
+
+    public void SetStatic(string className, string field, object? value) => statics[(className, field)] = value;
+
+    /// <summary>Forgets the recorded calls and vibrations (the set values stay).</summary>
+    public void ClearRecords()
+    {
+        calls.Clear();
+        vibrations.Clear();
+        CancelCount = 0;
+        ReleaseCount = 0;
+    }
+
+    public object? GetStatic(string className, string field)
+    {
+        calls.Add(new AndroidCall("GetStatic", className, field, Array.Empty<object?>()));
+        FailIfAsked(field);
+        return statics.TryGetValue((className, field), out var v) ? v : throw new AndroidJavaException($"no static field {className}.{field}");
+    }
+
+    public object? CallStatic(string className, string method, object?[] args)
+    {
+        calls.Add(new AndroidCall("CallStatic", className, method, args.ToArray()));
+        FailIfAsked(method);
+        if (className == VibrationEffectClass && method == "createOneShot" && args.Length == 2)
+            return Effect(new FakeVibration(System.Convert.ToInt64(args[0]), System.Convert.ToInt32(args[1]), null));
+        if (className == VibrationEffectClass && method == "createPredefined" && args.Length == 1)
+            return Effect(new FakeVibration(null, null, System.Convert.ToInt32(args[0])));
+        throw new AndroidJavaException($"no static method {className}.{method}");
+    }
+
+    public object? Call(AndroidJavaObject target, string method, object?[] args)
+    {
+        calls.Add(new AndroidCall("Call", target.ClassName, method, args.ToArray()));
+        FailIfAsked(method);
+        switch (target.ClassName, method)
+        {
+            case ("android.app.Activity", "getSystemService") when args.Length == 1 && args[0] as string == "vibrator":
+                return new AndroidJavaObject(this, VibratorClass);
+            case (VibratorClass, "hasVibrator"):
+                return HasVibrator;
+            case (VibratorClass, "vibrate") when args.Length == 1:
+                vibrations.Add(args[0] is AndroidJavaObject e && effects.TryGetValue(e, out var v)
+                    ? v
+                    : new FakeVibration(System.Convert.ToInt64(args[0]), null, null));
+                return null;
+            case (VibratorClass, "cancel"):
+                CancelCount++;
+                return null;
+            default:
+                throw new AndroidJavaException($"no method {target.ClassName}.{method}");
+        }
+    }
+
+    public void Release(AndroidJavaObject target)
+    {
+        calls.Add(new AndroidCall("Release", target.ClassName, "", Array.Empty<object?>()));
+        ReleaseCount++;
+    }
+
+    private AndroidJavaObject Effect(FakeVibration v)
+    {
+        var e = new AndroidJavaObject(this, VibrationEffectClass);
+        effects[e] = v;
+        return e;
+    }
+
+    private void FailIfAsked(string member)
+    {
+        if (FailingMembers.Contains(member)) throw new AndroidJavaException($"{member} failed");
+    }
+}

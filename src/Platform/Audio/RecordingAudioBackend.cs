@@ -1,0 +1,25 @@
+namespace Brightisle.Platform.Audio;
+
+/// <summary>A back end for tests: records every call in order and plays nothing.</summary>
+public sealed class RecordingAudioBackend : IAudioBackend
+{
+    private readonly List<AudioCall> calls = new();
+
+    public IReadOnlyList<AudioCall> Calls => calls;
+
+    /// <summary>The "Play" calls only.</summary>
+    public IEnumerable<AudioCall> Plays => calls.Where(c => c.Kind == "Play");
+
+    public void Clear() => calls.Clear();
+
+    public void Play(int voice, AudioClip clip, float volume, float pitch, bool loop) =>
+        calls.Add(new AudioCall("Play", voice, clip, volume, pitch, loop));
+
+    public void Stop(int voice) => calls.Add(new AudioCall("Stop", voice));
+
+    public void SetVolume(int voice, float volume) => calls.Add(new AudioCall("SetVolume", voice, Volume: volume));
+
+    public void SetPitch(int voice, float pitch) => calls.Add(new AudioCall("SetPitch", voice, Pitch: pitch));
+
+    public void SetLoop(int voice, bool loop) => calls.Add(new AudioCall("SetLoop", voice, Loop: loop));
+}

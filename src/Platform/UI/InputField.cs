@@ -1,0 +1,98 @@
+using Brightisle.Platform.Input;
+using Brightisle.Platform.Scene;
+
+namespace Brightisle.Platform.UI;
+
+/// <summary>
+/// An editable line of text. A press on it focuses it; typed text is added, Backspace removes the last
+/// character, Enter or Escape or a press elsewhere ends the edit (<see cref="OnEndEdit"/>). Every change
+/// of <see cref="Text"/>, typed or set by code, raises <see cref="OnValueChanged"/>. The
+/// <see cref="TextLabel"/> (if set) shows the text, the <see cref="Placeholder"/> shows while it is empty.
+/// </summary>
+public sealed class InputField : Component
+{
+    private string text = "";
+
+    public InputField()
+    {
+        OnValueChanged = new UITextEvent { Owner = this };
+        OnEndEdit = new UITextEvent { Owner = this };
+    }
+
+    public string Text
+    {
+        get => text;
+        set => SetText(value ?? "");
+    }
+
+    /// <summary>Most characters kept (0 = no limit).</summary>
+    public int CharacterLimit { get; set; }
+
+    public InputContentType ContentType { get; set; } = InputContentType.Standard;
+
+    public bool Interactable { get; set; } = true;
+
+    public TextLabel? TextLabel { get; set; }
+
+    public TextLabel? Placeholder { get; set; }
+
+    public UITextEvent OnValueChanged { get; private set; }
+
+    public UITextEvent OnEndEdit { get; private set; }
+
+    public bool IsFocused => World.UI.FocusedField == this;
+
+    /// <summary>Takes typed input from now on.</summary>
+    public void Focus()
+    {
+        if (Interactable && IsActiveAndEnabled) World.UI.SetFocus(this);
+    }
+
+    protected internal override void OnEnable() => Show();
+
+    protected internal override void OnDisable()
+    {
+        if (World.UI.FocusedField == this) World.UI.SetFocus(null);
+    }
+
+    internal void Type(InputState input)
+    {
+        var changed = text;
+        foreach (var ch in input.TypedText)
+        {
+            if (Accepts(changed, ch)) changed += ch;
+        }
+        if (input.KeyPressed(Key.Backspace) && changed.Length > 0) changed = changed[..^1];
+        SetText(changed);
+        if (input.KeyPressed(Key.Enter) || input.KeyPressed(Key.Escape)) World.UI.SetFocus(null);
+    }
+
+    internal void EndEdit() => OnEndEdit.Invoke(text);
+
+    private bool Accepts(string current, char ch)
+    {
+        if (char.IsControl(ch)) return false;
+        if (CharacterLimit > 0 && current.Length >= CharacterLimit) return false;
+        return ContentType switch
+        {
+            InputContentType.Integer => char.IsAsciiDigit(ch) || (ch == '-' && current.Length == 0),
+            InputContentType.Decimal => char.IsAsciiDigit(ch) || (ch == '-' && current.Length == 0) || (ch == '.' && !current.Contains('.')),
+            _ => true,
+        };
+    }
+
+    private void SetText(string value)
+    {
+        if (CharacterLimit > 0 && value.Length > CharacterLimit) value = value[..CharacterLimit];
+        if (value == text) return;
+        text = value;
+        Show();
+        OnValueChanged.Invoke(text);
+    }
+
+    private void Show()
+    {
+        if (TextLabel is not null) TextLabel.Text = text;
+        if (Placeholder is not null) Placeholder.Enabled = text.Length == 0;
+    }
+}

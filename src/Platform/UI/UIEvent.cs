@@ -1,0 +1,49 @@
+using Brightisle.Platform.Scene;
+
+namespace Brightisle.Platform.UI;
+
+/// <summary>
+/// A UI event (a button's click): handlers authored in content by component and method name (copied
+/// with templates, pointing at the copies) and handlers added by code (not copied). Authored handlers
+/// run first, then code handlers, each in the order added; a throwing handler is logged and the rest still run.
+/// </summary>
+[Serializable]
+public sealed class UIEvent
+{
+    private readonly List<PersistentCall> persistent = new();
+    private Action? listeners;
+
+    /// <summary>The component whose log receives handler errors (set by the owning button or field).</summary>
+    internal Component? Owner { get; set; }
+
+    public int PersistentCount => persistent.Count;
+
+    /// <summary>Adds an authored handler: <paramref name="method"/> on <paramref name="target"/>.</summary>
+    public void AddPersistentListener(Component target, string method, object? argument = null) =>
+        persistent.Add(new PersistentCall(target, method, argument));
+
+    public void AddListener(Action listener) => listeners += listener;
+
+    public void RemoveListener(Action listener) => listeners -= listener;
+
+    /// <summary>Removes the code handlers (authored ones stay).</summary>
+    public void RemoveAllListeners() => listeners = null;
+
+    /// <summary>Runs every handler.</summary>
+    public void Invoke()
+    {
+        foreach (var call in persistent) call.Invoke(null, hasValue: false);
+        if (listeners is null) return;
+        foreach (var d in listeners.GetInvocationList())
+        {
+            try
+            {
+                ((Action)d).Invoke();
+            }
+            catch (Exception e) when (Owner is { SceneObject: not null })
+            {
+                Owner.World.Log.Exception(Owner.ToString(), e);
+            }
+        }
+    }
+}
