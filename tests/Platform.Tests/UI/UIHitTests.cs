@@ -19,7 +19,7 @@ public class UIHitTests
         var group = frontRect.SceneObject.AddComponent<CanvasGroup>();
         var front = frontRect.SceneObject.AddComponent<Image>();
         var hitRect = UIFixture.Centered(f.CanvasObject, "Hit", new Vector2(-700, 0), new Vector2(100, 100));
-        hitRect.Transform.LocalRotation = Math.Rotation.Euler(0, 0, 45);
+        hitRect.Transform.LocalRotation = Brightisle.Platform.Math.Rotation.Euler(0, 0, 45);
         var hit = hitRect.SceneObject.AddComponent<HitArea>();
         return (f, back, front, hit, group);
     }
@@ -171,7 +171,7 @@ public class UIHitTests
         Assert.False(field.IsFocused);
     }
 
-    public sealed class ClickCounter : Scene.Component
+    public sealed class ClickCounter : Brightisle.Platform.Scene.Component
     {
         public int Clicks { get; private set; }
 
