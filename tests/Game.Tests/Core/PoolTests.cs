@@ -159,7 +159,8 @@ public sealed class PoolTests : IDisposable
         world.StepSeconds(0.4f);
         Assert.True(first.Particle.IsPlaying);
         world.StepSeconds(0.2f);
-        Assert.False(first.Particle.IsPlaying);
+        // Finishing stops emission; particles already out fade on their own.
+        Assert.False(first.Particle.IsEmitting);
         Assert.True(first.SceneObject.ActiveSelf);
 
         var second = template.Play(Vector3.Zero, 1f, false)!;
