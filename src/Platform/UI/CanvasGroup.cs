@@ -1,3 +1,5 @@
+using Brightisle.Platform.Animation;
+using Brightisle.Platform.Rendering;
 using Brightisle.Platform.Scene;
 
 namespace Brightisle.Platform.UI;
@@ -7,7 +9,7 @@ namespace Brightisle.Platform.UI;
 /// <see cref="Interactable"/> disables the buttons and fields below it; one that does not
 /// <see cref="BlocksRaycasts"/> lets the pointer through everything below it. Disabled groups do nothing.
 /// </summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IClipAnimatable
 {
     private float alpha = 1f;
 
@@ -24,4 +26,14 @@ public sealed class CanvasGroup : Component
 
     /// <summary>Starts afresh instead of combining with the groups above.</summary>
     public bool IgnoreParentGroups { get; set; }
+
+    /// <summary>Clip tracks drive the group's "alpha".</summary>
+    public bool SetClipFloat(string property, float value)
+    {
+        if (property != "alpha") return false;
+        Alpha = value;
+        return true;
+    }
+
+    public bool SetClipColor(string property, Color color) => false;
 }

@@ -1,3 +1,4 @@
+using Brightisle.Platform.Animation;
 using Brightisle.Platform.Rendering;
 using Brightisle.Platform.Scene;
 
@@ -7,7 +8,7 @@ namespace Brightisle.Platform.UI;
 /// Something drawn on a UI rectangle (the <see cref="UIRect"/> of its object, or the canvas rectangle on
 /// the canvas object). Graphics with <see cref="RaycastTarget"/> take part in pointer hit tests.
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IClipAnimatable
 {
     /// <summary>Tint and alpha (default white); the final alpha also carries the canvas groups above.</summary>
     public Color Color { get; set; } = Color.White;
@@ -19,4 +20,19 @@ public abstract class Graphic : Component
     public virtual bool DrawsContent => true;
 
     public UIRect? Rect => GetComponent<UIRect>();
+
+    /// <summary>Clip tracks drive "color" and "alpha" (the colour's alpha); subclasses add their own.</summary>
+    public virtual bool SetClipFloat(string property, float value)
+    {
+        if (property != "alpha") return false;
+        Color = Color.WithAlpha(value);
+        return true;
+    }
+
+    public virtual bool SetClipColor(string property, Color color)
+    {
+        if (property != "color") return false;
+        Color = color;
+        return true;
+    }
 }

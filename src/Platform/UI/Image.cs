@@ -129,4 +129,12 @@ public class Image : Graphic
         var t = 0.5f / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
         return new Vector2(0.5f, 0.5f) + d * t;
     }
+
+    /// <summary>Clip tracks also drive "fillAmount".</summary>
+    public override bool SetClipFloat(string property, float value)
+    {
+        if (property != "fillAmount") return base.SetClipFloat(property, value);
+        FillAmount = value;
+        return true;
+    }
 }
