@@ -173,11 +173,13 @@ public sealed class DesktopApp
     {
         paused = true;
         overlay!.Reset();
+        world.Log.Info("paused");
     }
 
     private void Resume(ref double last, Stopwatch clock)
     {
         paused = false;
+        world.Log.Info("resumed");
         // The pause does not count as frame time, and the click on "Resume" is not a press in the game.
         last = clock.Elapsed.TotalSeconds - 1.0 / 60.0;
         Input!.IgnoreMouseUntilReleased();

@@ -25,6 +25,8 @@ public static partial class ScreenCapture
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        // 2D shapes and text wait in Raylib's batch until the frame ends; flush them so they are in the picture.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         exporting = true;
         try
