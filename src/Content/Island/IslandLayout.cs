@@ -15,8 +15,8 @@ public static class IslandLayout
 
     public static readonly IslandArea StartClearing = new("StartClearing", G(0f, 0f), 11f, 11f);
     public static readonly IslandArea WestWoods = new("WestWoods", G(-24f, 8f), 15f, 11f);
-    public static readonly IslandArea SouthBeach = new("SouthBeach", G(-6f, -23f), 24f, 9f);
-    public static readonly IslandArea CliffPlateau = new("CliffPlateau", G(-8f, 33f), 13f, 6.5f);
+    public static readonly IslandArea SouthBeach = new("SouthBeach", G(-5f, -22.5f), 25f, 10f);
+    public static readonly IslandArea CliffPlateau = new("CliffPlateau", G(-8f, 33f), 14f, 7.5f);
     public static readonly IslandArea LighthouseCape = new("LighthouseCape", G(33f, 2f), 8.5f, 7.5f);
     public static readonly IslandArea Islet1 = new("Islet1", G(-20f, -60f), 5f, 4.5f);
     public static readonly IslandArea Islet2 = new("Islet2", G(18f, -64f), 6f, 5f);
