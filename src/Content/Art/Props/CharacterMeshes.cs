@@ -27,7 +27,7 @@ public static class CharacterMeshes
     public const float LegLength = 0.42f;
     public const float HeadRadius = 0.27f;
     /// <summary>Total height of a standing character.</summary>
-    public const float Height = 1.25f + 0.02f;
+    public const float Height = 1.27f;
 
     public static Mesh Body(Color shirt, Color? belt = null)
     {

@@ -27,7 +27,7 @@ public static class WorkBenchMeshes
         // A log waiting and a small pile of planks beside the bench.
         b.Rod(new Vector3(-1.05f, TopHeight + 0.13f, 0), new Vector3(-0.45f, TopHeight + 0.13f, 0), 0.13f, 6, P.Bark, P.StumpTop);
         for (var i = 0; i < 3; i++)
-            b.Box(new Vector3(1.55f, 0.05f + i * 0.09f, 0.1f * (i % 2)), new Vector3(0.3f, 0.08f, 0.9f), P.Plank, 90f * 0 + i * 4f);
+            b.Box(new Vector3(1.55f, 0.05f + i * 0.09f, 0.1f * (i % 2)), new Vector3(0.3f, 0.08f, 0.9f), P.Plank, i * 4f);
         return b.Build("WorkBench");
     }
 }
