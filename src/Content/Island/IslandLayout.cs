@@ -46,6 +46,8 @@ public static class IslandLayout
     // ---- lighthouse cape --------------------------------------------------------------------------
 
     public static readonly Vector3 Lighthouse = G(35f, 3f);
+    /// <summary>Turns the tower's door (−z) west, towards the bridge.</summary>
+    public const float LighthouseYaw = 90f;
     public static readonly Vector3 LightHouseUnlocker = G(31f, 0f);
     public static readonly Vector3 FriendPlace1 = G(31.5f, 4.5f);
     public static readonly Vector3 FriendPlace2 = G(32f, -2f);

@@ -6,7 +6,7 @@ namespace Brightisle.Content.Art.Props;
 
 /// <summary>
 /// The lighthouse, ruined and repaired. Origin at the tower's foot; the door faces −z (towards the bridge
-/// when turned by yaw −90). The repaired tower has two sub-meshes: 0 the body, 1 the lamp (for a glowing,
+/// when turned by yaw 90, which takes −z to −x). The repaired tower has two sub-meshes: 0 the body, 1 the lamp (for a glowing,
 /// unlit material).
 /// </summary>
 public static class LighthouseMeshes
