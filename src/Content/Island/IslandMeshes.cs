@@ -1,0 +1,241 @@
+using System.Numerics;
+using Brightisle.Content.Art;
+using Brightisle.Content.Art.Props;
+using Brightisle.Platform.Rendering;
+using P = Brightisle.Content.ContentPalette;
+
+namespace Brightisle.Content.Island;
+
+/// <summary>
+/// The island's static scenery as meshes: the terrain in chunks, the sea, rocks on the cliff faces,
+/// scattered decoration and the islets' dressing. Everything is deterministic and built once at load.
+/// </summary>
+public static class IslandMeshes
+{
+    /// <summary>Cells whose corners all lie deeper than this are left out (hidden under the sea).</summary>
+    public const float HiddenDepth = -2.5f;
+
+    /// <summary>
+    /// The terrain from the ground grid, flat-shaded, one colour per triangle by its ground kind, in
+    /// square chunks of <paramref name="chunkCells"/> cells (empty chunks are skipped). The cell split
+    /// matches <see cref="IslandHeightfield.SampleHeight"/>.
+    /// </summary>
+    public static List<Mesh> TerrainChunks(IslandHeightfield? grid = null, int chunkCells = 32)
+    {
+        grid ??= IslandTerrain.Heightfield;
+        chunkCells = Math.Max(4, chunkCells);
+        var chunks = new List<Mesh>();
+        for (var cz = 0; cz < grid.Depth; cz += chunkCells)
+            for (var cx = 0; cx < grid.Width; cx += chunkCells)
+            {
+                var b = new LowPoly(cx * 7919 + cz, 0.035f);
+                for (var iz = cz; iz < Math.Min(cz + chunkCells, grid.Depth); iz++)
+                    for (var ix = cx; ix < Math.Min(cx + chunkCells, grid.Width); ix++)
+                    {
+                        var p00 = grid.PointPosition(ix, iz);
+                        var p10 = grid.PointPosition(ix + 1, iz);
+                        var p01 = grid.PointPosition(ix, iz + 1);
+                        var p11 = grid.PointPosition(ix + 1, iz + 1);
+                        if (MathF.Max(MathF.Max(p00.Y, p10.Y), MathF.Max(p01.Y, p11.Y)) < HiddenDepth) continue;
+                        GroundFace(b, p00, p10, p11);
+                        GroundFace(b, p00, p11, p01);
+                    }
+                if (b.VertexCount > 0) chunks.Add(b.Build($"Terrain_{cx / chunkCells}_{cz / chunkCells}"));
+            }
+        return chunks;
+    }
+
+    private static void GroundFace(LowPoly b, Vector3 a, Vector3 c1, Vector3 c2)
+    {
+        var n = Vector3.Normalize(Vector3.Cross(c1 - a, c2 - a));
+        if (n.Y < 0) n = -n;
+        var centre = (a + c1 + c2) / 3f;
+        var slope = MathF.Sqrt(MathF.Max(0f, 1f - n.Y * n.Y)) / MathF.Max(0.05f, n.Y);
+        var biome = IslandTerrain.BiomeFor(centre.X, centre.Z, centre.Y, slope);
+        var col = IslandTerrain.BiomeColor(biome);
+        if (biome == IslandBiome.SeaFloor) col = Color.Lerp(P.WetSand, P.SeaFloor, -centre.Y / 1.2f);
+        else if (biome == IslandBiome.Rock && centre.Y < 2.5f) col = P.CliffRockDark;
+        b.TriangleFacing(a, c1, c2, Vector3.UnitY, col);
+    }
+
+    /// <summary>The sea: a flat-shaded plane at y = 0, <paramref name="size"/> metres across, centred on the island.</summary>
+    public static Mesh Sea(float size = 320f, float cell = 10f)
+    {
+        var b = new LowPoly(991, 0.025f);
+        var n = Math.Max(1, (int)(size / cell));
+        var o = new Vector3(-size / 2f, 0, -size / 2f - 12f);
+        for (var iz = 0; iz < n; iz++)
+            for (var ix = 0; ix < n; ix++)
+            {
+                var p00 = o + new Vector3(ix * cell, 0, iz * cell);
+                var p10 = p00 + new Vector3(cell, 0, 0);
+                var p01 = p00 + new Vector3(0, 0, cell);
+                var p11 = p00 + new Vector3(cell, 0, cell);
+                var far = Vector3.Distance(p00 + new Vector3(cell / 2f, 0, cell / 2f), Vector3.Zero) / (size / 2f);
+                var col = Color.Lerp(P.Sea, P.SeaDeep, far);
+                b.TriangleFacing(p00, p10, p11, Vector3.UnitY, col);
+                b.TriangleFacing(p00, p11, p01, Vector3.UnitY, col);
+            }
+        return b.Build("Sea");
+    }
+
+    /// <summary>The sea's material ("Sea"): slightly see-through so the shallows show the sand.</summary>
+    public static Material SeaMaterial() => new("Sea", P.Sea.WithAlpha(0.82f))
+    {
+        Transparent = true,
+        DarkColor = new Color(0.12f, 0.2f, 0.38f, 0.9f),
+    };
+
+    /// <summary>Rocks along the plateau's faces, leaving the ladder's strip clear.</summary>
+    public static Mesh CliffRocks()
+    {
+        var b = new LowPoly(551, 0.06f);
+        var i = 0;
+        for (var x = -24f; x <= 8f; x += 2.3f)
+            for (var z = 23f; z <= 43f; z += 2.3f)
+            {
+                i++;
+                var jx = x + (LowPoly.Hash01(i, 1) - 0.5f) * 1.4f;
+                var jz = z + (LowPoly.Hash01(i, 2) - 0.5f) * 1.4f;
+                var inside = IslandTerrain.PlateauInside(jx, jz);
+                if (MathF.Abs(inside) > 0.7f) continue;
+                if (MathF.Abs(jx - IslandLayout.LadderBase.X) < 2f && jz < 27f) continue;
+                var y = IslandTerrain.HeightAt(jx, jz);
+                if (y < -0.5f) continue;
+                DecorMeshes.CliffRock(b, new Vector3(jx, MathF.Min(y, IslandTerrain.PlateauHeight - 1.3f), jz), i, 0.7f + LowPoly.Hash01(i, 3) * 0.6f);
+            }
+        return b.Build("CliffRocks");
+    }
+
+    /// <summary>
+    /// Bushes, flowers, pebbles, grass tufts and a few fences on a jittered grid, kept away from every
+    /// placed thing in <see cref="IslandLayout"/> and off paths, water and cliffs.
+    /// </summary>
+    public static Mesh Decorations(int seed = 7)
+    {
+        var b = new LowPoly(seed, 0.06f);
+        var keepOut = KeepOutPoints();
+        var i = 0;
+        for (var z = -40f; z <= 46f; z += 3.2f)
+            for (var x = -46f; x <= 46f; x += 3.2f)
+            {
+                i++;
+                var px = x + (LowPoly.Hash01(seed, i * 3) - 0.5f) * 2.6f;
+                var pz = z + (LowPoly.Hash01(seed, i * 3 + 1) - 0.5f) * 2.6f;
+                var roll = LowPoly.Hash01(seed, i * 3 + 2);
+                if (roll < 0.45f) continue;
+                var h = IslandTerrain.HeightAt(px, pz);
+                if (h < 0.2f || IslandTerrain.SlopeAt(px, pz) > 0.5f) continue;
+                if (IsNear(keepOut, px, pz, 2.8f) || NearPath(px, pz)) continue;
+                var at = new Vector3(px, h, pz);
+                switch (IslandTerrain.BiomeAt(px, pz))
+                {
+                    case IslandBiome.Sand:
+                        if (roll > 0.8f) DecorMeshes.Pebble(b, at, i);
+                        else if (roll > 0.7f) DecorMeshes.GrassTuft(b, at, i, 0.3f);
+                        break;
+                    case IslandBiome.Woods:
+                        if (roll > 0.75f) DecorMeshes.Bush(b, at, i, 1.1f);
+                        else if (roll > 0.6f) DecorMeshes.GrassTuft(b, at, i);
+                        else DecorMeshes.Flower(b, at, i);
+                        break;
+                    case IslandBiome.Grass:
+                    case IslandBiome.Plateau:
+                        if (roll > 0.85f) DecorMeshes.Bush(b, at, i);
+                        else if (roll > 0.7f) DecorMeshes.GrassTuft(b, at, i);
+                        else
+                        {
+                            DecorMeshes.Flower(b, at, i);
+                            DecorMeshes.Flower(b, at + new Vector3(0.3f, 0, 0.2f), i + 9000);
+                        }
+                        break;
+                }
+            }
+        // Fences along the plateau's rim beside the ladder, and a short one by the work bench.
+        var top = IslandLayout.LadderTop;
+        DecorMeshes.Fence(b, IslandTerrain.OnGround(top.X - 6f, 26.3f), IslandTerrain.OnGround(top.X - 1.3f, 26.3f));
+        DecorMeshes.Fence(b, IslandTerrain.OnGround(top.X + 1.3f, 26.3f), IslandTerrain.OnGround(top.X + 5f, 26.3f));
+        var bench = IslandLayout.WorkBench;
+        DecorMeshes.Fence(b, IslandTerrain.OnGround(bench.X - 3f, bench.Z + 2.5f), IslandTerrain.OnGround(bench.X + 1f, bench.Z + 3.2f));
+        return b.Build("Decorations");
+    }
+
+    /// <summary>The islets' fixed dressing (palms and rocks), apart from the preview's items.</summary>
+    public static Mesh IsletDecor()
+    {
+        var b = new LowPoly(661, 0.06f);
+        var c1 = IslandLayout.Islet1Centre;
+        var c2 = IslandLayout.Islet2Centre;
+        DecorMeshes.Palm(b, IslandTerrain.OnGround(c1.X + 2f, c1.Z + 2f), 3);
+        DecorMeshes.Pebble(b, IslandTerrain.OnGround(c1.X - 3f, c1.Z + 1f), 4, 1.5f);
+        DecorMeshes.GrassTuft(b, IslandTerrain.OnGround(c1.X + 0.5f, c1.Z - 3f), 5);
+        DecorMeshes.Palm(b, IslandTerrain.OnGround(c2.X - 3f, c2.Z + 2.5f), 6);
+        DecorMeshes.Palm(b, IslandTerrain.OnGround(c2.X + 3.5f, c2.Z + 1f), 7);
+        DecorMeshes.Pebble(b, IslandTerrain.OnGround(c2.X, c2.Z - 3.5f), 8, 1.8f);
+        DecorMeshes.Bush(b, IslandTerrain.OnGround(c2.X - 1f, c2.Z + 3.5f), 9);
+        return b.Build("IsletDecor");
+    }
+
+    /// <summary>One of the preview's islet items (index cycles through a tree, a bush, a rock, a chest).</summary>
+    public static Mesh IsletItem(int index)
+    {
+        switch (((index % 4) + 4) % 4)
+        {
+            case 0: return TreeMeshes.Tree(index + 40);
+            case 1:
+            {
+                var b = new LowPoly(index, 0.06f);
+                DecorMeshes.Bush(b, Vector3.Zero, index + 3, 1.3f);
+                return b.Build("IsletBush");
+            }
+            case 2: return StoneMeshes.Cluster(index + 11, 0.8f);
+            default:
+            {
+                var b = new LowPoly(index, 0.05f);
+                b.Box(new Vector3(0, 0.25f, 0), new Vector3(0.8f, 0.5f, 0.55f), P.Wood, 0f, P.WoodDark);
+                b.Prism(LowPoly.At(new Vector3(-0.4f, 0.5f, 0), new Vector3(0, 0, -90)), 6, 0.275f, 0.275f, 0.8f, P.WoodDark);
+                b.Box(new Vector3(0, 0.5f, -0.28f), new Vector3(0.12f, 0.16f, 0.04f), P.Gold);
+                return b.Build("IsletChest");
+            }
+        }
+    }
+
+    private static List<Vector3> KeepOutPoints()
+    {
+        var list = new List<Vector3>
+        {
+            IslandLayout.Spawn, IslandLayout.BridgeStart, IslandLayout.BridgeEnd, IslandLayout.BridgeUnlocker,
+            IslandLayout.Lighthouse, IslandLayout.LightHouseUnlocker, IslandLayout.WorkBench, IslandLayout.PickaxeStation,
+            IslandLayout.SickleStation, IslandLayout.WreckedShip, IslandLayout.ShipUnlocker, IslandLayout.DockCraftArea,
+            IslandLayout.DockStart, IslandLayout.LogStorage, IslandLayout.Residence, IslandLayout.LadderBottom,
+            IslandLayout.LadderTop, IslandLayout.GrassBarrier1, IslandLayout.GrassBarrier2, IslandLayout.GrassBarrierW,
+            IslandLayout.GrassBarrier3, IslandLayout.GrassBarrier1Unlocker, IslandLayout.GrassBarrier2Unlocker,
+            IslandLayout.GrassBarrierWUnlocker, IslandLayout.GrassBarrier3Unlocker, IslandLayout.HelmSpot,
+            IslandLayout.SailSpot, IslandLayout.AnchorSpot,
+        };
+        list.AddRange(IslandLayout.FriendPlaces);
+        list.AddRange(IslandLayout.Trees);
+        list.AddRange(IslandLayout.Stones);
+        list.AddRange(IslandLayout.BananaTrees);
+        list.AddRange(IslandLayout.PinkTrees);
+        for (var k = 1; k <= 4; k++) list.Add(IslandLayout.Lighthouse + new Vector3(k * 1.2f - 3f, 0, -k));
+        return list;
+    }
+
+    private static bool IsNear(List<Vector3> points, float x, float z, float radius)
+    {
+        foreach (var p in points)
+        {
+            var dx = p.X - x;
+            var dz = p.Z - z;
+            if (dx * dx + dz * dz < radius * radius) return true;
+        }
+        return false;
+    }
+
+    // The walk from the clearing to the bridge, to the beach and to the ladder stays clear.
+    private static bool NearPath(float x, float z) =>
+        (MathF.Abs(z) < 2f && x > 0f && x < 30f) ||
+        (MathF.Abs(x) < 2f && z < 0f && z > -20f) ||
+        (MathF.Abs(x + 1f) < 2f && z > 0f && z < 24f);
+}
