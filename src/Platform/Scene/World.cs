@@ -29,6 +29,8 @@ public sealed class World : IDisposable
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
+        // Services register their host steps from their constructors, so the phase lists come first.
+        foreach (HostPhase p in Enum.GetValues<HostPhase>()) hosts[p] = new List<IHostStepped>();
         Log = new GameLog();
         if (options.ConsoleLog) Log.AddSink(new ConsoleLogSink());
         Time = new GameTime();
@@ -46,7 +48,6 @@ public sealed class World : IDisposable
         Cameras = new CameraSystem(this);
         Audio = new AudioSystem(this);
         Android = new AndroidBridge(this);
-        foreach (HostPhase p in Enum.GetValues<HostPhase>()) hosts[p] = new List<IHostStepped>();
     }
 
     public GameTime Time { get; }
