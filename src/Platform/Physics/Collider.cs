@@ -70,7 +70,11 @@ public abstract class Collider : Component
     }
 
     /// <summary>Subclasses call this when a configured dimension changes.</summary>
-    protected void ShapeChanged() => shapeVersion++;
+    protected void ShapeChanged()
+    {
+        shapeVersion++;
+        if (Registered) World.Physics.Refile(this);
+    }
 
     internal abstract ColliderShape BuildShape();
 

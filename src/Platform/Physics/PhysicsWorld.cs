@@ -59,6 +59,7 @@ public sealed class PhysicsWorld : IPhysicsQueries
     private int stamp;
     private bool bodiesDirty;
     private bool resolveAllBodies;
+    private int refreshedFrame = -1;
 
     internal PhysicsWorld(World world) => this.world = world;
 
@@ -124,6 +125,17 @@ public sealed class PhysicsWorld : IPhysicsQueries
         if (c is CharacterController) resolveAllBodies = true;
         if (c.Body is not null) bodiesDirty = true;
         c.Body = null;
+    }
+
+    internal void Refile(Collider c) => grid.Update(c, c.Shape);
+
+    /// <summary>Queries between steps see colliders moved since the last step once per frame.</summary>
+    private void EnsureFiled()
+    {
+        var frame = world.Time.FrameCount;
+        if (frame == refreshedFrame) return;
+        refreshedFrame = frame;
+        RefreshColliders();
     }
 
     internal void RegisterBody(KinematicBody body)
@@ -368,6 +380,7 @@ public sealed class PhysicsWorld : IPhysicsQueries
         var best = max;
         var found = false;
         var end = origin + dir * max;
+        EnsureFiled();
         candidates.Clear();
         var o2 = new Vector2(origin.X, origin.Z);
         var e2 = new Vector2(end.X, end.Z);
@@ -460,6 +473,7 @@ public sealed class PhysicsWorld : IPhysicsQueries
     public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = AllLayers, bool includeTriggers = true)
     {
         var s = ColliderShape.Round(center, radius, 0f);
+        EnsureFiled();
         candidates.Clear();
         grid.Query(s.MinXZ, s.MaxXZ, grid.BeginQuery(), candidates);
         var added = 0;
@@ -494,6 +508,7 @@ public sealed class PhysicsWorld : IPhysicsQueries
                 isTerrain = true;
             }
         }
+        EnsureFiled();
         groundCandidates.Clear();
         grid.Query(p - new Vector2(margin), p + new Vector2(margin), grid.BeginQuery(), groundCandidates);
         for (var i = 0; i < groundCandidates.Count; i++)
@@ -514,6 +529,7 @@ public sealed class PhysicsWorld : IPhysicsQueries
     /// <summary>Solid colliders near a ground-plane rectangle that can block <paramref name="self"/>.</summary>
     internal void CollectSolids(Vector2 min, Vector2 max, Collider self, int mask, List<Collider> into)
     {
+        EnsureFiled();
         into.Clear();
         candidates.Clear();
         grid.Query(min, max, grid.BeginQuery(), candidates);
