@@ -10,6 +10,7 @@ internal sealed class NavGrid
 {
     public const byte None = 255;
     private const float Sqrt2 = 1.41421356f;
+    private const float HeuristicWeight = 1.5f;
 
     public readonly int Width;
     public readonly int Depth;
@@ -211,7 +212,8 @@ internal sealed class NavGrid
                     seen[v] = stamp;
                     g[v] = ng;
                     parent[v] = u;
-                    Push(v, ng + Heuristic(v, gx, gz, minCost));
+                    // A slightly greedy heuristic expands far fewer cells round long obstacles; corner pulling straightens the result.
+                    Push(v, ng + HeuristicWeight * Heuristic(v, gx, gz, minCost));
                 }
             }
         }
