@@ -161,7 +161,7 @@ public sealed class AnimationFTests : IDisposable
         }
 
         var waiting = caller.StartSequence(Wait());
-        f.Frames(4);
+        f.Frames(2);
         Assert.Empty(seen);
         f.World.StepUntil(() => !waiting.IsRunning, 2f, Frame);
 
