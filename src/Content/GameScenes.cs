@@ -10,6 +10,7 @@ public static class GameScenes
     public const string Island = "Island";
     public const string Empty = "Empty";
     public const string PrefsCounter = "PrefsCounter";
+    public const string GeographyPreview = "GeographyPreview";
 
     /// <summary>The scene a normal start loads.</summary>
     public const string Default = Empty;
@@ -19,6 +20,7 @@ public static class GameScenes
         var registry = new SceneRegistry();
         registry.Register(Empty, _ => { });
         registry.Register(PrefsCounter, PrefsCounterScene.Build);
+        registry.Register(GeographyPreview, GeographyPreviewScene.Build);
         return registry;
     }
 }
