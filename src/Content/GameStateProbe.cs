@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brightisle.Platform.Scene;
 
 namespace Brightisle.Content;
@@ -8,6 +9,7 @@ public static class GameStateProbe
     public static IEnumerable<(string Name, string Json)> Fields(World world)
     {
         _ = world;
-        yield break;
+        if (GameResourceManager.Instance is not null)
+            yield return ("level", LevelNumber.Value.ToString(CultureInfo.InvariantCulture));
     }
 }
