@@ -8,6 +8,7 @@ namespace Brightisle.Bench;
 
 /// <summary>Path and nearest-point queries on a synthetic island: a 200 m disc of land with scattered obstacles.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class NavigationBench
 {
     private World world = null!;

@@ -220,6 +220,7 @@ public sealed class NavigationWorld : INavigationQueries, IHostStepped
             if (a != NavGrid.None) count++;
         }
         WalkableCellCount = count;
+        g.Seal();
         grid = g;
         foreach (var agent in agents) agent.OnSurfaceBaked();
     }
