@@ -12,7 +12,7 @@ public sealed class SimpleTriggerTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    private TestCollider MakeCollider(string name) => world.CreateObject(name).AddComponent<TestCollider>();
+    private SphereCollider MakeCollider(string name) => world.CreateObject(name).AddComponent<SphereCollider>();
 
     [Fact]
     public void LateSubscriber_IsToldAboutCollidersInside_InEntryOrder_OthersGetNothingNew()
