@@ -1,5 +1,7 @@
 using Brightisle.Content;
 using Brightisle.Desktop;
+using Brightisle.Desktop.Demo;
+using Brightisle.Desktop.Window;
 using Brightisle.Platform.Storage;
 
 var cmd = CommandLine.Parse(args, out var error);
@@ -17,6 +19,8 @@ if (cmd.Help)
 
 var dataDir = cmd.DataDir ?? DataFolder.Default();
 using var world = GameWorldFactory.CreateWithSaveIn(dataDir, cmd.Reset, cmd.Seed, cmd.Log);
+// Development scenes of the desktop itself (plain scene builders, no window needed to load them).
+RenderDemoScene.Register(world.Scenes);
 var scene = cmd.Scene ?? GameScenes.Default;
 if (!world.Scenes.Contains(scene))
 {
@@ -28,5 +32,4 @@ world.LoadScene(scene);
 if (cmd.Headless)
     return HeadlessRunner.Run(world, cmd);
 
-Console.Error.WriteLine("brightisle: the window is not built yet; use --headless");
-return 1;
+return new DesktopApp(world, cmd, dataDir).Run();

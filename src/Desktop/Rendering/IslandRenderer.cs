@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using Brightisle.Desktop.Text;
+using Brightisle.Platform.Scene;
+using Raylib_cs;
+
+namespace Brightisle.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world each frame through a list of drawers, one per kind of thing, pass by pass:
+/// background (2D), opaque, transparent and world overlay (3D, main camera), screen (2D).
+/// Add drawers with <see cref="Add"/>; a failing drawer is logged once and the frame goes on.
+/// </summary>
+public sealed class IslandRenderer : IFrameRenderer, IDisposable
+{
+    private readonly List<IDrawer> drawers = new();
+    private readonly HashSet<IDrawer> reported = new();
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly GpuMeshCache meshes = new();
+    private readonly TextureCache textures = new();
+    private bool sorted;
+
+    public IslandRenderer(FontProvider fonts, Lighting? lighting = null)
+    {
+        Shader = new IslandShader();
+        Lighting = lighting ?? new Lighting();
+        Context = new RenderContext(Shader, meshes, textures, fonts, Lighting);
+        Add(new SkyDrawer());
+        Add(Chunks = new StaticChunkDrawer());
+        Add(new MeshDrawer());
+    }
+
+    public IslandShader Shader { get; }
+
+    public Lighting Lighting { get; }
+
+    public RenderContext Context { get; }
+
+    public StaticChunkDrawer Chunks { get; }
+
+    public IReadOnlyList<IDrawer> Drawers => drawers;
+
+    /// <summary>Adds a drawer (UI, particles, lines, sprites, characters…); it runs in its pass by order.</summary>
+    public void Add(IDrawer drawer)
+    {
+        drawers.Add(drawer);
+        sorted = false;
+    }
+
+    public void Render(World world)
+    {
+        if (!sorted)
+        {
+            // Stable: drawers of equal order keep the order they were added in.
+            var ordered = drawers.Select((d, i) => (d, i)).OrderBy(x => x.d.Pass).ThenBy(x => x.d.Order).ThenBy(x => x.i).Select(x => x.d).ToList();
+            drawers.Clear();
+            drawers.AddRange(ordered);
+            sorted = true;
+        }
+        Context.Begin(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (float)clock.Elapsed.TotalSeconds);
+        RunPass(DrawPass.Background);
+        var cam = Context.GameCamera;
+        if (cam is not null)
+        {
+            var near = System.Math.Max(0.01f, cam.NearClip);
+            Rlgl.SetClipPlanes(near, System.Math.Max(near + 0.1f, cam.FarClip));
+            Raylib.BeginMode3D(Context.Camera);
+            Shader.ApplyFrame(Lighting, world.Rendering.Globals, Context.Camera.Position, Context.RenderTime);
+            RunPass(DrawPass.Opaque);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            Context.FlushTransparent();
+            RunPass(DrawPass.Transparent);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            RunPass(DrawPass.WorldOverlay);
+            Raylib.EndMode3D();
+        }
+        RunPass(DrawPass.Screen);
+        meshes.EndFrame();
+    }
+
+    private void RunPass(DrawPass pass)
+    {
+        foreach (var d in drawers)
+        {
+            if (d.Pass != pass) continue;
+            try
+            {
+                d.Draw(Context);
+            }
+            catch (Exception e)
+            {
+                if (reported.Add(d)) Context.World.Log.Exception("renderer/" + d.GetType().Name, e);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var d in drawers)
+        {
+            if (d is IDisposable disposable) disposable.Dispose();
+        }
+        meshes.Dispose();
+        textures.Dispose();
+        Shader.Dispose();
+    }
+}

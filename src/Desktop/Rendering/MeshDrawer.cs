@@ -1,0 +1,42 @@
+using Brightisle.Platform.Rendering;
+
+namespace Brightisle.Desktop.Rendering;
+
+/// <summary>
+/// Moving mesh renderers, drawn per object at their transform (sub-mesh i with material i; extra materials
+/// over the last sub-mesh), and the meshes game code asked for this frame.
+/// </summary>
+public sealed class MeshDrawer : IDrawer
+{
+    public DrawPass Pass => DrawPass.Opaque;
+
+    public int Order => 10;
+
+    public void Draw(RenderContext context)
+    {
+        foreach (var r in context.Scene.OfType<MeshRenderer>())
+        {
+            if (StaticChunkDrawer.IsMergeable(r)) continue;
+            var mesh = r.Filter?.SharedMesh;
+            var mats = r.SharedMaterials;
+            if (mesh is null || mesh.SubMeshCount == 0 || mats.Count == 0) continue;
+            var matrix = r.Transform.LocalToWorldMatrix;
+            var draws = System.Math.Max(mesh.SubMeshCount, mats.Count);
+            for (var i = 0; i < draws; i++)
+            {
+                var material = mats[System.Math.Min(i, mats.Count - 1)];
+                if (material is null) continue;
+                var sub = System.Math.Min(i, mesh.SubMeshCount - 1);
+                context.DrawMesh(mesh, sub, matrix, SurfaceStyle.From(material, r.ReceivesDarkness), material.MainTexture);
+            }
+        }
+
+        var requests = context.World.Rendering.FrameDraws;
+        for (var i = 0; i < requests.Count; i++)
+        {
+            var d = requests[i];
+            if (d.Mesh is null || d.Material is null) continue;
+            context.DrawMesh(d.Mesh, d.SubMesh, d.LocalToWorld, SurfaceStyle.From(d.Material, true), d.Material.MainTexture);
+        }
+    }
+}

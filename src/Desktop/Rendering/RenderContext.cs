@@ -1,0 +1,140 @@
+using System.Numerics;
+using Brightisle.Desktop.Text;
+using Brightisle.Platform.Scene;
+using Raylib_cs;
+using GameCamera = Brightisle.Platform.Cameras.Camera;
+using GameMesh = Brightisle.Platform.Rendering.Mesh;
+using GameTexture = Brightisle.Platform.Rendering.Texture;
+
+namespace Brightisle.Desktop.Rendering;
+
+/// <summary>
+/// What drawers share during one frame: the world, the screen, the main camera in Raylib form, the scene
+/// gathered by type, and the GPU-side caches. <see cref="DrawMesh"/> is the one way to put a game mesh on screen.
+/// </summary>
+public sealed class RenderContext
+{
+    private readonly List<TransparentDraw> transparent = new();
+
+    private readonly record struct TransparentDraw(GameMesh Mesh, int SubMesh, Matrix4x4 Model, SurfaceStyle Style, GameTexture? Texture, float Distance);
+
+    internal RenderContext(IslandShader shader, GpuMeshCache meshes, TextureCache textures, FontProvider fonts, Lighting lighting)
+    {
+        Shader = shader;
+        Meshes = meshes;
+        Textures = textures;
+        Fonts = fonts;
+        Lighting = lighting;
+    }
+
+    public World World { get; private set; } = null!;
+
+    public int ScreenWidth { get; private set; }
+
+    public int ScreenHeight { get; private set; }
+
+    /// <summary>The main camera of the scene; null when there is none (3D passes are skipped).</summary>
+    public GameCamera? GameCamera { get; private set; }
+
+    /// <summary>The main camera in Raylib space (z mirrored).</summary>
+    public Camera3D Camera { get; private set; }
+
+    /// <summary>The camera position in game space.</summary>
+    public Vector3 CameraPosition { get; private set; }
+
+    /// <summary>Real seconds since the window opened (drives motion that does not belong to game time, such as waves).</summary>
+    public float RenderTime { get; private set; }
+
+    public SceneIndex Scene { get; } = new();
+
+    public IslandShader Shader { get; }
+
+    public GpuMeshCache Meshes { get; }
+
+    public TextureCache Textures { get; }
+
+    public FontProvider Fonts { get; }
+
+    public Lighting Lighting { get; }
+
+    /// <summary>Meshes drawn this frame (for diagnostics).</summary>
+    public int DrawCalls { get; private set; }
+
+    internal void Begin(World world, int width, int height, float renderTime)
+    {
+        World = world;
+        ScreenWidth = width;
+        ScreenHeight = height;
+        RenderTime = renderTime;
+        DrawCalls = 0;
+        transparent.Clear();
+        Scene.Rebuild(world);
+        var cam = world.Cameras.Main;
+        GameCamera = cam is not null && !cam.IsDestroyed && cam.SceneObject.ActiveInHierarchy ? cam : null;
+        if (GameCamera is null) return;
+        var t = GameCamera.Transform;
+        CameraPosition = t.Position;
+        var pos = SpaceConversion.ToRaylib(CameraPosition);
+        Camera = new Camera3D
+        {
+            Position = pos,
+            Target = pos + SpaceConversion.ToRaylib(t.Forward),
+            Up = SpaceConversion.ToRaylib(t.Up),
+            FovY = System.Math.Clamp(GameCamera.FieldOfView, 1f, 179f),
+            Projection = CameraProjection.Perspective,
+        };
+    }
+
+    /// <summary>
+    /// Draws a sub-mesh at a game local-to-world matrix with a style. Transparent styles are queued and drawn
+    /// back to front at the start of the transparent pass.
+    /// </summary>
+    public void DrawMesh(GameMesh mesh, int subMesh, Matrix4x4 gameLocalToWorld, in SurfaceStyle style, GameTexture? texture = null)
+    {
+        if (style.Transparent)
+        {
+            var centre = new Vector3(gameLocalToWorld.M41, gameLocalToWorld.M42, gameLocalToWorld.M43);
+            transparent.Add(new TransparentDraw(mesh, subMesh, gameLocalToWorld, style, texture, Vector3.DistanceSquared(centre, CameraPosition)));
+            return;
+        }
+        DrawNow(mesh, subMesh, gameLocalToWorld, style, texture);
+    }
+
+    /// <summary>Draws an already uploaded Raylib mesh whose vertices are in Raylib world space (static chunks).</summary>
+    public void DrawBaked(Raylib_cs.Mesh gpu, in SurfaceStyle style)
+    {
+        Shader.ApplySurface(style);
+        Shader.SetTexture(Shader.DefaultTexture);
+        Raylib.DrawMesh(gpu, Shader.Material, Matrix4x4.Identity);
+        DrawCalls++;
+    }
+
+    private void DrawNow(GameMesh mesh, int subMesh, Matrix4x4 gameLocalToWorld, in SurfaceStyle style, GameTexture? texture)
+    {
+        if (!Meshes.TryGet(mesh, subMesh, out var gpu)) return;
+        Shader.ApplySurface(style);
+        Shader.SetTexture(texture is null ? Shader.DefaultTexture : Textures.Get(texture));
+        Raylib.DrawMesh(gpu, Shader.Material, SpaceConversion.ToRaylibModel(gameLocalToWorld));
+        DrawCalls++;
+    }
+
+    internal void FlushTransparent()
+    {
+        if (transparent.Count == 0) return;
+        transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        foreach (var d in transparent) DrawNow(d.Mesh, d.SubMesh, d.Model, d.Style, d.Texture);
+        transparent.Clear();
+    }
+
+    /// <summary>Projects a game-space point to Raylib screen pixels (y down); null when it is behind the camera.</summary>
+    public Vector2? WorldToScreen(Vector3 gamePoint)
+    {
+        if (GameCamera is null) return null;
+        var toPoint = gamePoint - CameraPosition;
+        if (Vector3.Dot(toPoint, GameCamera.Transform.Forward) <= 0) return null;
+        return Raylib.GetWorldToScreen(SpaceConversion.ToRaylib(gamePoint), Camera);
+    }
+
+    /// <summary>Raylib screen pixels (y down) as the host's pixels (y up).</summary>
+    public Vector2 ToHostPixels(Vector2 raylibPixels) => new(raylibPixels.X, ScreenHeight - raylibPixels.Y);
+}

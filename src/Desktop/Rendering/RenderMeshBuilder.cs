@@ -1,0 +1,96 @@
+using System.Numerics;
+using Raylib_cs;
+using GameMesh = Brightisle.Platform.Rendering.Mesh;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Brightisle.Desktop.Rendering;
+
+/// <summary>
+/// Collects triangles in Raylib space (z mirrored, winding reversed) with colours and texture coordinates,
+/// then uploads them as one unindexed Raylib mesh. Used for single meshes and for merged static chunks.
+/// </summary>
+public sealed class RenderMeshBuilder
+{
+    private readonly List<Vector3> positions = new();
+    private readonly List<Vector4> colors = new();
+    private readonly List<Vector2> uvs = new();
+
+    public int VertexCount => positions.Count;
+
+    public int TriangleCount => positions.Count / 3;
+
+    public void Clear()
+    {
+        positions.Clear();
+        colors.Clear();
+        uvs.Clear();
+    }
+
+    /// <summary>
+    /// Appends a sub-mesh, optionally moved by a game local-to-world matrix (baked), with its vertex colours
+    /// multiplied by <paramref name="tint"/>. Triangles with indices out of range are skipped.
+    /// </summary>
+    public void Append(GameMesh mesh, int subMesh, Matrix4x4? gameLocalToWorld, Vector4 tint)
+    {
+        if (subMesh < 0 || subMesh >= mesh.SubMeshes.Count) return;
+        var tris = mesh.SubMeshes[subMesh];
+        var verts = mesh.Vertices;
+        var hasColors = mesh.Colors.Count == verts.Count;
+        var hasUvs = mesh.UVs.Count == verts.Count;
+        for (var t = 0; t + 2 < tris.Count; t += 3)
+        {
+            int a = tris[t], b = tris[t + 1], c = tris[t + 2];
+            if ((uint)a >= (uint)verts.Count || (uint)b >= (uint)verts.Count || (uint)c >= (uint)verts.Count) continue;
+            // Mirroring z flips handedness: a, c, b keeps the front face facing the camera.
+            Add(mesh, a, gameLocalToWorld, tint, hasColors, hasUvs);
+            Add(mesh, c, gameLocalToWorld, tint, hasColors, hasUvs);
+            Add(mesh, b, gameLocalToWorld, tint, hasColors, hasUvs);
+        }
+    }
+
+    private void Add(GameMesh mesh, int i, Matrix4x4? m, Vector4 tint, bool hasColors, bool hasUvs)
+    {
+        var v = mesh.Vertices[i];
+        positions.Add(m is { } matrix ? SpaceConversion.BakePoint(v, matrix) : SpaceConversion.ToRaylib(v));
+        var col = hasColors ? SurfaceStyle.ToVector(mesh.Colors[i]) : Vector4.One;
+        colors.Add(col * tint);
+        uvs.Add(hasUvs ? mesh.UVs[i] : Vector2.Zero);
+    }
+
+    /// <summary>Uploads what was collected; false (and nothing uploaded) when there are no triangles.</summary>
+    public unsafe bool TryUpload(out RlMesh gpu)
+    {
+        gpu = default;
+        var count = positions.Count;
+        if (count < 3) return false;
+        gpu = new RlMesh(count, count / 3);
+        gpu.AllocVertices();
+        gpu.AllocColors();
+        gpu.AllocTexCoords();
+        var pv = (Vector3*)gpu.Vertices;
+        var pc = gpu.Colors;
+        var pt = (Vector2*)gpu.TexCoords;
+        for (var i = 0; i < count; i++)
+        {
+            pv[i] = positions[i];
+            pt[i] = uvs[i];
+            var c = colors[i];
+            pc[i * 4] = ToByte(c.X);
+            pc[i * 4 + 1] = ToByte(c.Y);
+            pc[i * 4 + 2] = ToByte(c.Z);
+            pc[i * 4 + 3] = ToByte(c.W);
+        }
+        Raylib.UploadMesh(ref gpu, false);
+        return true;
+    }
+
+    /// <summary>Converts and uploads one sub-mesh of a game mesh as it is (no transform, white tint).</summary>
+    public static bool TryUpload(GameMesh mesh, int subMesh, out RlMesh gpu)
+    {
+        var b = new RenderMeshBuilder();
+        b.Append(mesh, subMesh, null, Vector4.One);
+        return b.TryUpload(out gpu);
+    }
+
+    private static byte ToByte(float v) => (byte)System.Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}
