@@ -12,12 +12,13 @@ public static class GameScenes
     public const string PrefsCounter = "PrefsCounter";
 
     /// <summary>The scene a normal start loads.</summary>
-    public const string Default = Empty;
+    public const string Default = Island;
 
     public static SceneRegistry CreateRegistry()
     {
         var registry = new SceneRegistry();
         registry.Register(Empty, _ => { });
+        registry.Register(Island, IslandScene.Build);
         registry.Register(PrefsCounter, PrefsCounterScene.Build);
         return registry;
     }
