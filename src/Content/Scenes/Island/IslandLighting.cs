@@ -34,12 +34,16 @@ public static class IslandLighting
         var clearing = Bubble(world, "StartClearingLight", clearingCentre, ClearingRadius);
         var lighthouse = Bubble(world, "LightHouseLight", lighthouseCentre, LighthouseStartRadius);
 
-        var animation = world.CreateObject(LighthouseAnimationName, lighthouseCentre).AddComponent<LightHouseAniamtionManager>();
+        var animationObject = Inactive(world, LighthouseAnimationName, lighthouseCentre);
+        var animation = animationObject.AddComponent<LightHouseAniamtionManager>();
         animation.lightBubble = lighthouse;
         animation.radiusChangesCurve = Curve.EaseInOut(0f, 0f, 1f, 1f);
+        animationObject.SetActive(true);
 
-        var controller = world.CreateObject("LightBubbles").AddComponent<LightBubblesController>();
+        var controllerObject = Inactive(world, "LightBubbles", Vector3.Zero);
+        var controller = controllerObject.AddComponent<LightBubblesController>();
         controller.lifeBubbles = new List<LightBubble> { clearing, lighthouse };
+        controllerObject.SetActive(true);
         return new Result(controller, clearing, lighthouse, animation);
     }
 
@@ -49,7 +53,7 @@ public static class IslandLighting
     /// </summary>
     public static LightBubble Bubble(World world, string name, Vector3 centre, float radius)
     {
-        var root = world.CreateObject(name, centre);
+        var root = Inactive(world, name, centre);
         var visual = root.CreateChild("Visual", new Vector3(0f, 0.08f, 0f));
         visual.Transform.LocalRotation = Rotation.Euler(90f, 0f, 0f);
         visual.Transform.LocalScale = new Vector3(radius, radius, 1f);
@@ -71,7 +75,16 @@ public static class IslandLighting
         var bubble = root.AddComponent<LightBubble>();
         bubble.Radius = radius;
         bubble.particleObject = visual.Transform;
+        root.SetActive(true);
         return bubble;
+    }
+
+    /// <summary>An object whose creation calls wait until it is configured and switched on (also outside a scene build).</summary>
+    private static SceneObject Inactive(World world, string name, Vector3 position)
+    {
+        var obj = world.CreateObject(name, position);
+        obj.SetActive(false);
+        return obj;
     }
 
     private static void Volume(SceneObject parent, string tag, float relativeRadius)
