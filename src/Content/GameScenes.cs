@@ -13,12 +13,13 @@ public static class GameScenes
     public const string GeographyPreview = "GeographyPreview";
 
     /// <summary>The scene a normal start loads.</summary>
-    public const string Default = Empty;
+    public const string Default = Island;
 
     public static SceneRegistry CreateRegistry()
     {
         var registry = new SceneRegistry();
         registry.Register(Empty, _ => { });
+        registry.Register(Island, IslandScene.Build);
         registry.Register(PrefsCounter, PrefsCounterScene.Build);
         registry.Register(GeographyPreview, GeographyPreviewScene.Build);
         return registry;

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Brightisle.Content;
+using Brightisle.Platform.Input;
+using Brightisle.Platform.Scene;
+
+namespace Brightisle.Playthrough.Tests;
+
+public sealed class IslandWalkTests
+{
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 1f)]
+    [InlineData(-1f, 0f)]
+    public void Island_ScriptedDrag_WalksThePlayerThatWayAtWalkingPace(float sx, float sy)
+    {
+        using var world = GameWorldFactory.CreateInMemory();
+        var input = new ScriptedInput();
+        world.Input.Source = input;
+        world.LoadScene(GameScenes.Island);
+        world.StepFrames(10);
+        var player = world.FindObjectOfType<PlayerMover>()!;
+        var start = player.Transform.Position;
+
+        var centre = new Vector2(640, 360);
+        input.Press(centre).MoveTo(centre + new Vector2(sx, sy) * 200f, 3);
+        world.StepSeconds(2f);
+
+        var moved = player.Transform.Position - start;
+        var along = moved.X * sx + moved.Z * sy;
+        var across = MathF.Abs(moved.X * sy - moved.Z * sx);
+        // 2.5 m/s over 2 s, less the first frames of the press and the speed-up.
+        Assert.InRange(along, 4.3f, 5.05f);
+        Assert.True(across < 0.1f, $"drifted {across} m sideways");
+        Assert.Equal(0, world.Log.ExceptionCount);
+    }
+}
