@@ -44,7 +44,8 @@ public class BaseSourceGraphicManager : Component
     {
         var count = resourceShapes.Count;
         if (count == 0 || source is null || source.MaxHealth <= 0f) return;
-        var i = (int)((1f - currentHealth / source.MaxHealth) * count);
+        // In float, (1 - 2/3) × 3 lands just under 1; a small tolerance keeps whole steps whole.
+        var i = (int)((1.0 - currentHealth / (double)source.MaxHealth) * count + 1e-6);
         foreach (var shape in resourceShapes) shape?.SetActive(false);
         resourceShapes[Math.Clamp(i, 0, count - 1)]?.SetActive(true);
     }

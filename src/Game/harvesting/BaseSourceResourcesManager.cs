@@ -73,7 +73,8 @@ public class BaseSourceResourcesManager : Component
     public void UpdateResourceAmount(Damager damager, float damage)
     {
         if (source is null || source.MaxHealth <= 0f) return;
-        float n = MathF.Truncate(damage / source.MaxHealth * maxResources);
+        // Computed in double with a small tolerance so that exact shares (1/3 of 9) never truncate one short.
+        float n = (float)Math.Truncate(damage / (double)source.MaxHealth * maxResources + 1e-6);
         if (reosurces < n) n = reosurces;
         reosurces -= n;
         DropResources(damager, n);
