@@ -1,0 +1,280 @@
+using System.Globalization;
+using System.Numerics;
+using Brightisle.Platform.Animation;
+using Brightisle.Platform.Math;
+using Brightisle.Platform.Physics;
+using Brightisle.Platform.Rendering;
+using Brightisle.Platform.Scene;
+using Brightisle.Platform.UI;
+
+namespace Brightisle.Content.Harvest;
+
+/// <summary>
+/// Builders for the island's harvest places: trees, stones, banana trees, pink trees and the log
+/// storage. Each returns the placed root object; names carry the position, so they stay unique.
+/// </summary>
+public static class HarvestContent
+{
+    private const int TreeShapes = 3;
+    private const int StoneShapes = 4;
+    private const float DropRadius = 2.2f;
+
+    public static BaseSource PlaceTree(World world, Transform? parent, Vector3 position)
+    {
+        var kinds = HarvestKinds.For(world);
+        var (root, source) = SourceRoot<BaseSource>(world, parent, "Tree", position, ToolType.Axe, health: 3f, radius: 0.45f);
+        var shapes = Shapes(root, TreeShapes, i => HarvestMeshes.Tree(i, TreeShapes));
+        var graphics = root.AddComponent<LogSourceGraphicManager>();
+        graphics.leaveExplosionParticle = Particles(root, "Leaves", Color.FromHex("#5FB55A"), 2.5f);
+        graphics.dustParticle = Particles(root, "Dust", Color.FromHex("#CDB992"), 0.3f);
+        graphics.woodExplosionParticle = Particles(root, "Chips", Color.FromHex("#9B6B3D"), 1f);
+        Finish(world, root, source, graphics, shapes, kinds[HarvestKinds.Log], kinds[HarvestKinds.Log], stock: 6f, regrow: 15f);
+        return source;
+    }
+
+    public static BaseSource PlaceStone(World world, Transform? parent, Vector3 position)
+    {
+        var kinds = HarvestKinds.For(world);
+        var (root, source) = SourceRoot<BaseLightSource>(world, parent, "Stone", position, ToolType.Pickaxe, health: 4f, radius: 0.9f);
+        var shapes = Shapes(root, StoneShapes, i => HarvestMeshes.Stone(i, StoneShapes));
+        var graphics = root.AddComponent<StoneSourceGraphicManager>();
+        graphics.hitParticle = Particles(root, "Chips", Color.FromHex("#8C9197"), 0.8f);
+        graphics.dustParticles = Particles(root, "Dust", Color.FromHex("#CFCFCF"), 0.3f);
+        Finish(world, root, source, graphics, shapes, kinds[HarvestKinds.Stone], kinds[HarvestKinds.Stone], stock: 8f, regrow: 20f);
+        return source;
+    }
+
+    public static BaseSource PlaceBananaTree(World world, Transform? parent, Vector3 position)
+    {
+        var kinds = HarvestKinds.For(world);
+        var (root, source) = SourceRoot<BaseLightSource>(world, parent, "BananaTree", position, ToolType.Sickle, health: 3f, radius: 0.4f);
+        var shapes = Shapes(root, TreeShapes, i => HarvestMeshes.BananaTree(i, TreeShapes));
+        var fruit = root.CreateChild("Fruit");
+        AddMesh(fruit, HarvestMeshes.BananaBunch(), "Banana");
+        var graphics = root.AddComponent<BananaSourceGraphicManager>();
+        graphics.resourceGraphics = fruit;
+        graphics.hitParticle = Particles(root, "Leaves", Color.FromHex("#6DBB3C"), 2f);
+        graphics.dustParticles = Particles(root, "Dust", Color.FromHex("#CDB992"), 0.3f);
+        Finish(world, root, source, graphics, shapes, kinds[HarvestKinds.Banana], kinds[HarvestKinds.Banana], stock: 6f, regrow: 18f);
+        AddDarkHint(world, root, source, kinds.Lighthouse);
+        return source;
+    }
+
+    public static BaseSource PlacePinkTree(World world, Transform? parent, Vector3 position)
+    {
+        var kinds = HarvestKinds.For(world);
+        var (root, source) = SourceRoot<BaseSource>(world, parent, "PinkTree", position, ToolType.Axe, health: 3f, radius: 0.45f);
+        var shapes = Shapes(root, TreeShapes, i => HarvestMeshes.Tree(i, TreeShapes, HarvestMeshes.PinkCanopy));
+        var graphics = root.AddComponent<PinkTreeSourceResourceManager>();
+        graphics.leaveExplosionParticle_pick = Particles(root, "PinkLeaves", Color.FromHex("#E58FB5"), 2.5f);
+        graphics.leaveExplosionParticle_blue = Particles(root, "BlueLeaves", Color.FromHex("#6F8FD8"), 2.5f);
+        graphics.dustParticle = Particles(root, "Dust", Color.FromHex("#CDB992"), 0.3f);
+        graphics.woodExplosionParticle = Particles(root, "Chips", Color.FromHex("#9B6B3D"), 1f);
+        Finish(world, root, source, graphics, shapes, kinds[HarvestKinds.PinkWood], kinds[HarvestKinds.BlueWood], stock: 6f, regrow: 15f);
+        return source;
+    }
+
+    /// <summary>The log storage (capacity 30) with its pile steps and counter; the player empties it by standing in it.</summary>
+    public static ResourceStorage PlaceLogStorage(World world, Transform? parent, Vector3 position, string name = "LogStorage", float capacity = 30f)
+    {
+        if (world.FindObjectOfType<StorageManager>() is null) world.CreateObject("StorageManager").AddComponent<StorageManager>();
+        var root = world.CreateObject(name, position);
+        if (parent is not null) root.Transform.SetParent(parent, true);
+        root.Tag = "Storage";
+        var zone = root.AddComponent<BoxCollider>();
+        zone.Size = new Vector3(4f, 2f, 3f);
+        zone.Center = new Vector3(0f, 1f, 0f);
+        zone.IsTrigger = true;
+        var storage = root.AddComponent<ResourceStorage>();
+        storage.storingResource = HarvestKinds.For(world)[HarvestKinds.Log];
+        storage.StorangeCapacity = capacity;
+        storage.colliderTransform = root.CreateChild("StandPoint", new Vector3(0f, 0f, -2f)).Transform;
+
+        AddMesh(root.CreateChild("Base"), HarvestMeshes.StorageBase(), "StorageBase");
+        var pile = root.CreateChild("Pile");
+        var graphic = root.AddComponent<StorageGraphicManager>();
+        graphic.storage = storage;
+        for (var i = 0; i < 9; i++)
+        {
+            var step = pile.CreateChild("Step" + i, new Vector3(0f, 0.25f + 0.3f * i, 0f));
+            step.Transform.LocalRotation = Rotation.Euler(0f, i % 2 == 0 ? 0f : 8f, 0f);
+            AddMesh(step, HarvestMeshes.PileStep(i), "Pile");
+            graphic.storgeCapacityShapes.Add(step);
+        }
+        var clips = root.AddComponent<ClipPlayer>();
+        clips.PlayAutomatically = false;
+        clips.AddClip(HarvestClips.StorageBounce("Pile"));
+        graphic.anim = clips;
+
+        var ui = root.AddComponent<StorageUI>();
+        ui.storage = storage;
+        var (label, text) = WorldLabel(root, "Counter", new Vector3(0f, 3.6f, 0f));
+        ui.UI = label.Transform;
+        ui.txtValue = text;
+        return storage;
+    }
+
+    private static (SceneObject Root, T Source) SourceRoot<T>(World world, Transform? parent, string kind, Vector3 position,
+        ToolType tool, float health, float radius) where T : BaseSource, new()
+    {
+        var name = string.Create(CultureInfo.InvariantCulture, $"{kind}({position.X:0.#},{position.Z:0.#})");
+        var root = world.CreateObject(name, position);
+        if (parent is not null) root.Transform.SetParent(parent, true);
+        root.Tag = "Source";
+        root.SetActive(false);
+        var collider = root.AddComponent<CapsuleCollider>();
+        collider.Radius = radius;
+        collider.Height = 3f;
+        collider.Center = new Vector3(0f, 1.5f, 0f);
+        var source = root.AddComponent<T>();
+        source.MaxHealth = health;
+        source.requiredToolType = tool;
+        var detectorObject = root.CreateChild("LightDetector");
+        var detectorShape = detectorObject.AddComponent<SphereCollider>();
+        detectorShape.Radius = 0.3f;
+        detectorShape.IsTrigger = true;
+        source.areaDetector = detectorObject.AddComponent<BaseAreaDetector>();
+        var manager = root.AddComponent<BaseSourceManager>();
+        manager.source = source;
+        manager.sourceCollider = collider;
+        return (root, source);
+    }
+
+    private static List<SceneObject> Shapes(SceneObject root, int count, Func<int, Mesh> mesh)
+    {
+        var holder = root.CreateChild("Shapes");
+        var list = new List<SceneObject>();
+        for (var i = 0; i < count; i++)
+        {
+            var shape = holder.CreateChild("Shape" + i);
+            AddMesh(shape, mesh(i), root.Name.Split('(')[0]);
+            list.Add(shape);
+        }
+        return list;
+    }
+
+    /// <summary>Wires the drop component, clips and shapes, then wakes the source (the order of first-frame subscriptions is the component order).</summary>
+    private static void Finish(World world, SceneObject root, BaseSource source, BaseSourceGraphicManager graphics, List<SceneObject> shapes,
+        BaseResource light, BaseResource dark, float stock, float regrow)
+    {
+        root.GetComponent<BaseSourceManager>()!.reproductionDuration = regrow;
+        var drops = root.AddComponent<BaseSourceResourcesManager>();
+        drops.source = source;
+        drops.lightResource = light;
+        drops.darkResource = dark;
+        drops.maxResources = stock;
+        drops.resourceDropRadius = DropRadius;
+        drops.areaDetector = source.areaDetector;
+        drops.scaleSpeedCurve = Curve.EaseInOut(0f, 0f, 1f, 1f);
+        drops.speedCurve = Curve.EaseInOut(0f, 0f, 1f, 1f);
+        drops.bounceHightCurve = new Curve(new Keyframe(0f, 0f), new Keyframe(0.5f, 0.8f), new Keyframe(1f, 0f));
+        drops.collectedResourceUI = CollectedPopUp(world);
+        source.resourceManager = drops;
+
+        var clips = root.AddComponent<ClipPlayer>();
+        clips.PlayAutomatically = false;
+        clips.AddClip(HarvestClips.TakeDamage("Shapes"));
+        clips.AddClip(HarvestClips.GrowUp("Shapes"));
+        graphics.source = source;
+        graphics.anim = clips;
+        graphics.resourceShapes.AddRange(shapes);
+        root.SetActive(true);
+    }
+
+    private static void AddDarkHint(World world, SceneObject root, BaseSource source, Sprite lighthouse)
+    {
+        var zone = root.CreateChild("HintZone");
+        var shape = zone.AddComponent<SphereCollider>();
+        shape.Radius = 3f;
+        shape.IsTrigger = true;
+        var trigger = zone.AddComponent<SimpleTrigger>();
+        trigger.trggerCollider = shape;
+
+        var hint = root.CreateChild("Hint", new Vector3(0f, 4f, 0f));
+        var canvas = hint.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.WorldSize = new Vector2(100, 100);
+        hint.Transform.LocalScale = new Vector3(0.015f);
+        var bubble = hint.CreateChild("Bubble");
+        bubble.AddComponent<UIRect>().SizeDelta = new Vector2(100, 100);
+        bubble.AddComponent<Image>().Color = Color.White.WithAlpha(0.9f);
+        bubble.Transform.LocalScale = Vector3.Zero;
+        var iconObject = bubble.CreateChild("Icon");
+        iconObject.AddComponent<UIRect>().SizeDelta = new Vector2(70, 70);
+        var icon = iconObject.AddComponent<Image>();
+        var clips = hint.AddComponent<ClipPlayer>();
+        clips.PlayAutomatically = false;
+        clips.AddClip(HarvestClips.SourceUIPop("Bubble"));
+
+        var ui = root.AddComponent<BananaSourceUIManager>();
+        ui.source = source;
+        ui.icon = icon;
+        ui.anim = clips;
+        ui.graphics = hint.Transform;
+        ui.lighthouseIcon = lighthouse;
+        ui.trigger = trigger;
+        _ = world;
+    }
+
+    /// <summary>The "+n" pop-up above a hit source; one template per world.</summary>
+    public static CollectedResourceUI CollectedPopUp(World world)
+    {
+        if (PopUps.TryGetValue(world, out var existing)) return existing;
+        var template = world.CreateTemplate("CollectedResourceUI");
+        var popUp = template.AddComponent<CollectedResourceUI>();
+        var iconObject = template.CreateChild("Icon", new Vector3(-0.6f, 0f, 0f));
+        var sprite = iconObject.AddComponent<SpriteRenderer>();
+        sprite.Billboard = true;
+        sprite.Size = new Vector2(0.9f, 0.9f);
+        var (_, text) = WorldLabel(template, "Amount", new Vector3(0.5f, 0f, 0f));
+        var clips = template.AddComponent<ClipPlayer>();
+        clips.PlayAutomatically = false;
+        clips.AddClip(HarvestClips.CollectedResourcePopUp());
+        popUp.anim = clips;
+        popUp.spriteRenderer = sprite;
+        popUp.txtAmount = text;
+        PopUps.Add(world, popUp);
+        return popUp;
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, CollectedResourceUI> PopUps = new();
+
+    private static (SceneObject Label, TextLabel Text) WorldLabel(SceneObject parent, string name, Vector3 at)
+    {
+        var label = parent.CreateChild(name, at);
+        var canvas = label.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.WorldSize = new Vector2(200, 80);
+        label.Transform.LocalScale = new Vector3(0.01f);
+        var textObject = label.CreateChild("Text");
+        textObject.AddComponent<UIRect>().Stretch();
+        var text = textObject.AddComponent<TextLabel>();
+        text.FontSize = 60f;
+        text.Bold = true;
+        return (label, text);
+    }
+
+    internal static void AddMesh(SceneObject obj, Mesh mesh, string material)
+    {
+        obj.AddComponent<MeshFilter>().SharedMesh = mesh;
+        obj.AddComponent<MeshRenderer>().SharedMaterial = new Material(material, Color.White);
+    }
+
+    private static ParticleEffect Particles(SceneObject root, string name, Color color, float height)
+    {
+        var fx = root.CreateChild(name, new Vector3(0f, height, 0f)).AddComponent<ParticleEffect>();
+        fx.BurstCount = 12;
+        fx.Duration = 0.4f;
+        fx.MinLifetime = 0.4f;
+        fx.MaxLifetime = 0.8f;
+        fx.MinSpeed = 1.5f;
+        fx.MaxSpeed = 3.5f;
+        fx.Spread = 70f;
+        fx.Gravity = 6f;
+        fx.MinSize = 0.12f;
+        fx.MaxSize = 0.25f;
+        fx.StartColor = color;
+        fx.EndColor = color.WithAlpha(0f);
+        return fx;
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Brightisle.Platform.Animation;
+using Brightisle.Platform.Math;
+using Brightisle.Platform.Rendering;
+using Brightisle.Platform.Scene;
+
+namespace Brightisle.Content.Harvest;
+
+/// <summary>
+/// The resource kinds of the island, one template object each (the template is the kind), with their
+/// icons, curves and "Bounce" clip. Made once per world.
+/// </summary>
+public sealed class HarvestKinds
+{
+    public const string Log = "Log";
+    public const string Stone = "Stone";
+    public const string Banana = "Banana";
+    public const string Plank = "Plank";
+    public const string PinkWood = "PinkWood";
+    public const string BlueWood = "BlueWood";
+    public const string Helm = "Helm";
+    public const string Sail = "Sail";
+    public const string Anchor = "Anchor";
+
+    public static readonly string[] All = [Log, Stone, Banana, Plank, PinkWood, BlueWood, Helm, Sail, Anchor];
+
+    private static readonly ConditionalWeakTable<World, HarvestKinds> PerWorld = new();
+
+    private readonly Dictionary<string, BaseResource> kinds = new();
+
+    private HarvestKinds(World world)
+    {
+        Icons = new IconAtlas("harvest-icons", 512);
+        foreach (var name in All) kinds[name] = MakeKind(world, name);
+        Lighthouse = Icons.Add("LighthouseIcon", 64, 64, HarvestIcons.Lighthouse);
+        foreach (var type in Enum.GetValues<ToolType>()) Icons.Add(type + "Icon", 64, 64, p => HarvestIcons.Tool(p, type));
+    }
+
+    public IconAtlas Icons { get; }
+
+    public Sprite Lighthouse { get; }
+
+    public BaseResource this[string name] => kinds[name];
+
+    public Sprite ToolIcon(ToolType type) => Icons.Get(type + "Icon")!;
+
+    public static HarvestKinds For(World world) => PerWorld.GetValue(world, static w => new HarvestKinds(w));
+
+    public static Color ColorOf(string kind) => kind switch
+    {
+        Log => Color.FromHex("#9B6B3D"),
+        Stone => Color.FromHex("#A3A8AE"),
+        Banana => Color.FromHex("#F2D43D"),
+        Plank => Color.FromHex("#D9B27C"),
+        PinkWood => Color.FromHex("#E58FB5"),
+        BlueWood => Color.FromHex("#6F8FD8"),
+        Helm => Color.FromHex("#B5793A"),
+        Sail => Color.FromHex("#F4F1E8"),
+        _ => Color.FromHex("#5C6670"),
+    };
+
+    private BaseResource MakeKind(World world, string name)
+    {
+        var template = world.CreateTemplate(name + "Piece");
+        BaseResource kind = name switch
+        {
+            Log => template.AddComponent<LogResource>(),
+            Stone => template.AddComponent<StoneResource>(),
+            _ => template.AddComponent<BaseResource>(),
+        };
+        var model = template.CreateChild("Model");
+        model.AddComponent<MeshFilter>().SharedMesh = HarvestMeshes.Piece(name, ColorOf(name));
+        model.AddComponent<MeshRenderer>().SharedMaterial = new Material(name, Color.White);
+        var clips = template.AddComponent<ClipPlayer>();
+        clips.PlayAutomatically = false;
+        clips.AddClip(HarvestClips.Bounce("Model"));
+        kind.resourceType = name;
+        kind.resourceIcon = Icons.Add(name, 64, 64, p => HarvestIcons.Kind(p, name, ColorOf(name)));
+        kind.ScaleSpeedCurve = Curve.EaseInOut(0f, 0f, 1f, 1f);
+        kind.CollectSpeedCurve = Curve.EaseInOut(0f, 0f, 1f, 1f);
+        kind.RotationCurve = Curve.Linear(0f, 0f, 1f, 1f);
+        kind.anim = clips;
+        return kind;
+    }
+}

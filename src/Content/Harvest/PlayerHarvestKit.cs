@@ -1,0 +1,149 @@
+using System.Numerics;
+using Brightisle.Platform.Animation;
+using Brightisle.Platform.Physics;
+using Brightisle.Platform.Rendering;
+using Brightisle.Platform.Scene;
+using Brightisle.Platform.UI;
+
+namespace Brightisle.Content.Harvest;
+
+/// <summary>
+/// The player's harvesting pieces: the hitting volume in front, the damager, the tools in the hand
+/// (axe unlocked by default), the carried inventory, the required-tool bubble and the player manager.
+/// </summary>
+public static class PlayerHarvestKit
+{
+    public const float Capacity = 20f;
+    public const string HittingLayer = "Hitting";
+
+    public static PlayerInventory AddTo(World world, SceneObject player, Transform hand)
+    {
+        var kinds = HarvestKinds.For(world);
+        var animator = player.GetComponent<Animator>() ?? player.AddComponent<Animator>();
+        var controller = animator.Controller ?? new AnimatorController("Player");
+        AddHittingLayer(controller);
+        animator.Controller = controller;
+        var mover = player.Components.FirstOrDefault(c => c is IPlayerMotion);
+
+        var zone = player.CreateChild("HitZone", new Vector3(0f, 1f, 1.1f));
+        var zoneShape = zone.AddComponent<SphereCollider>();
+        zoneShape.Radius = 1.5f;
+        zoneShape.IsTrigger = true;
+        var trigger = zone.AddComponent<SimpleTrigger>();
+        trigger.trggerCollider = zoneShape;
+
+        var inventory = player.AddComponent<PlayerInventory>();
+        inventory.maxCapacitry = Capacity;
+        inventory.hitRate = 0.3f;
+        inventory.hittingDistance = 2f;
+        inventory.mover = mover;
+        inventory.anim = animator;
+        inventory.collectParticle = CollectParticle(player);
+
+        var bubble = ToolBubble(player, out var bubbleClips, out var bubbleIcon);
+        var ui = bubble.AddComponent<PlayerUIManager>();
+        ui.requiedToolsParent = bubble.Transform;
+        ui.toolAnim = bubbleClips;
+        ui.toolIcon = bubbleIcon;
+
+        var damager = player.AddComponent<PlayerDamager>();
+        damager.SourceTrigger = trigger;
+        damager.anim = animator;
+        damager.uIManager = ui;
+
+        var toolGraphic = hand.SceneObject.CreateChild("ToolGraphic");
+        var handClips = hand.SceneObject.GetComponent<ClipPlayer>() ?? hand.SceneObject.AddComponent<ClipPlayer>();
+        handClips.PlayAutomatically = false;
+        handClips.AddClip(HarvestClips.ToolScale("ToolGraphic"));
+        toolGraphic.Transform.LocalScale = Vector3.Zero;
+        var tools = player.AddComponent<PlayerToolManager>();
+        tools.anim = handClips;
+        tools.damager = damager;
+        tools.graphicTransform = toolGraphic.Transform;
+        tools.newToolUnlockEvent = world.FindAsset<NewToolUnlockEvent>() ?? world.CreateAsset<NewToolUnlockEvent>("NewToolUnlockEvent");
+        foreach (var type in Enum.GetValues<ToolType>())
+        {
+            var toolObject = toolGraphic.CreateChild(type.ToString());
+            HarvestContent.AddMesh(toolObject, HarvestMeshes.Tool(type), "Tool");
+            var tool = toolObject.AddComponent<Tool>();
+            tool.toolType = type;
+            tool.toolIcon = kinds.ToolIcon(type);
+            tool.graphics = toolObject.Transform;
+            tool.defaultValue = type == ToolType.Axe;
+            toolObject.SetActive(type == ToolType.Axe);
+            tools.tools.Add(tool);
+        }
+        damager.toolManager = tools;
+
+        var manager = player.AddComponent<PlayerManager>();
+        manager.playerMover = mover;
+        manager.inventory = inventory;
+        manager.collectRate = 0.15f;
+        manager.collectPoint = player.CreateChild("CollectPoint", new Vector3(0f, 1f, 0f)).Transform;
+        manager.anim = animator;
+        manager.lightHouseUpgradeAnimationEvent = world.FindAsset<LightHouseUpgradeAnimationEvent>()
+            ?? world.CreateAsset<LightHouseUpgradeAnimationEvent>("LightHouseUpgradeAnimationEvent");
+        return inventory;
+    }
+
+    /// <summary>
+    /// Layer 1 of the player's animator: a looping swing while "isDamaging" holds; its landing calls
+    /// DamageSources. The damager fades the layer's weight in and out.
+    /// </summary>
+    public static void AddHittingLayer(AnimatorController controller)
+    {
+        if (controller.Layers.Any(l => l.Name == HittingLayer)) return;
+        if (controller.ParameterIndex("isDamaging") < 0) controller.AddBool("isDamaging");
+        if (controller.ParameterIndex("Hitting") < 0) controller.AddFloat("Hitting");
+        if (controller.ParameterIndex("Test") < 0) controller.AddTrigger("Test");
+        if (controller.ParameterIndex("Dancing") < 0) controller.AddBool("Dancing");
+        var layer = controller.AddLayer(HittingLayer, 0.01f);
+        var rest = layer.AddState("Rest");
+        layer.DefaultState = rest;
+        var swing = layer.AddState("Swing", new AnimatorClip("Swing", 0.75f, loop: true)
+            .Key("ArmR", 0f, new Vector3(-150f, 0f, 0f))
+            .Key("ArmR", 0.55f, new Vector3(-160f, 0f, 0f))
+            .Key("ArmR", 0.7f, new Vector3(-20f, 0f, 0f))
+            .Key("ArmR", 1f, new Vector3(-150f, 0f, 0f))
+            .Key("Chest", 0.55f, new Vector3(0f, -20f, 0f))
+            .Key("Chest", 0.7f, new Vector3(10f, 15f, 0f))
+            .AddEvent(0.7f, "DamageSources"));
+        rest.AddTransition(swing, 0.1f).WhenBool("isDamaging", true);
+        swing.AddTransition(rest, 0.15f).WhenBool("isDamaging", false);
+    }
+
+    private static ParticleEffect CollectParticle(SceneObject player)
+    {
+        var fx = player.CreateChild("CollectParticle", new Vector3(0f, 1.2f, 0f)).AddComponent<ParticleEffect>();
+        fx.BurstCount = 6;
+        fx.Duration = 0.2f;
+        fx.MinLifetime = 0.3f;
+        fx.MaxLifetime = 0.5f;
+        fx.Spread = 180f;
+        fx.MinSize = 0.1f;
+        fx.MaxSize = 0.18f;
+        fx.StartColor = Color.FromHex("#FFF3B0");
+        fx.EndColor = Color.FromHex("#FFF3B0").WithAlpha(0f);
+        return fx;
+    }
+
+    private static SceneObject ToolBubble(SceneObject player, out ClipPlayer clips, out Image icon)
+    {
+        var bubble = player.CreateChild("ToolBubble", new Vector3(0f, 3.2f, 0f));
+        var canvas = bubble.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.WorldSize = new Vector2(100, 100);
+        bubble.Transform.LocalScale = new Vector3(0.012f);
+        var frame = bubble.CreateChild("Bubble");
+        frame.AddComponent<UIRect>().SizeDelta = new Vector2(100, 100);
+        frame.AddComponent<Image>().Color = Color.White.WithAlpha(0.9f);
+        frame.Transform.LocalScale = Vector3.Zero;
+        var iconObject = frame.CreateChild("Icon");
+        iconObject.AddComponent<UIRect>().SizeDelta = new Vector2(72, 72);
+        icon = iconObject.AddComponent<Image>();
+        clips = bubble.AddComponent<ClipPlayer>();
+        clips.PlayAutomatically = false;
+        clips.AddClip(HarvestClips.RequiredToolPop("Bubble"));
+        return bubble;
+    }
+}

@@ -1,0 +1,10 @@
+using Brightisle.Platform.Physics;
+
+namespace Tidepool.Extensions;
+
+/// <summary>Finds the inventory that belongs to a collider.</summary>
+public static class ColliderExtensions
+{
+    public static Tidepool.Inventory.Inventory? GetInventory(this Collider other) =>
+        other.GetComponent<Tidepool.Inventory.Inventory>();
+}

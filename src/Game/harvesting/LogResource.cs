@@ -1,0 +1,4 @@
+/// <summary>The log kind.</summary>
+public class LogResource : BaseResource
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>The stone kind.</summary>
+public class StoneResource : BaseResource
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>A worker friend's carried inventory.</summary>
+public class NormalFriendInventory : CapacityInventroy
+{
+}

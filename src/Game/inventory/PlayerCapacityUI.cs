@@ -1,0 +1,58 @@
+using System.Globalization;
+using Brightisle.Platform.Animation;
+using Brightisle.Platform.Scene;
+using Brightisle.Platform.UI;
+
+/// <summary>The carried/maximum counter, "MAX" when full; shown from a configured level on.</summary>
+public class PlayerCapacityUI : Component
+{
+    public ClipPlayer? anim;
+
+    public float requiredLevel;
+
+    public SceneObject? graphics;
+
+    public TextLabel? txtCapacity;
+
+    [NonCopied]
+    private CapacityInventroy? listened;
+
+    protected override void Start()
+    {
+        LevelNumber.Register(OnValueChanged);
+        OnValueChanged(LevelNumber.Value);
+        listened = PlayerInventory.Instance;
+        if (listened is null)
+        {
+            World.Log.Info($"{SceneObject.Path}: no player inventory to show");
+            return;
+        }
+        listened.ItemValueChangedEvent += OnInventoryUpdate;
+        OnInventoryUpdate("", 0, 0, null);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (listened is not null) listened.ItemValueChangedEvent -= OnInventoryUpdate;
+    }
+
+    public void OnValueChanged(int level) => graphics?.SetActive(requiredLevel <= level);
+
+    public void OnInventoryUpdate(string itemName, int oldValue, int newValue, Transform? originTransform)
+    {
+        var inventory = listened ?? PlayerInventory.Instance;
+        if (inventory is null || txtCapacity is null) return;
+        if (!inventory.HasSpace)
+        {
+            txtCapacity.Text = "MAX";
+            return;
+        }
+        anim?.Play("CapacitryBounce");
+        txtCapacity.Text = NumberConvertor(inventory.ItemsCount) + "/" + NumberConvertor(inventory.maxCapacitry);
+    }
+
+    public static string NumberConvertor(float value) =>
+        value > 1000f
+            ? (value / 1000f).ToString("0.00", CultureInfo.InvariantCulture) + "k"
+            : value.ToString(CultureInfo.InvariantCulture);
+}

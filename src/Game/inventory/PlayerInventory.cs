@@ -1,0 +1,30 @@
+using Brightisle.Platform.Animation;
+using Brightisle.Platform.Rendering;
+using Brightisle.Platform.Scene;
+
+/// <summary>The player's carried inventory; its static instance is how other parts find the player.</summary>
+public class PlayerInventory : CapacityInventroy
+{
+    public static PlayerInventory? Instance { get; private set; }
+
+    /// <summary>The player's mover (read as <see cref="IPlayerMotion"/>).</summary>
+    public Component? mover;
+
+    public ParticleEffect? collectParticle;
+
+    public Animator? anim;
+
+    protected override void Awake() => Instance = this;
+
+    public override void CollectEffects() => collectParticle?.Play();
+
+    public override void CollectResource(float distance)
+    {
+        var speed = mover is IPlayerMotion motion ? motion.currentSpeed : 0f;
+        if (Time.Time - lastHitTime > hitRate && distance >= hittingDistance && speed > 0f)
+        {
+            anim?.SetTrigger("Test");
+            lastHitTime = Time.Time;
+        }
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Brightisle.Platform.Scene;
+
+namespace Brightisle.Game.Tests.Harvesting;
+
+public sealed class DropTests : IDisposable
+{
+    private HarvestFixture fx = new();
+
+    public void Dispose() => fx.Dispose();
+
+    [Theory]
+    [InlineData(3f, 10f, 3, new[] { 3, 6, 9 }, 1f)]
+    [InlineData(4f, 2f, 4, new[] { 0, 0, 0, 0 }, 2f)]
+    [InlineData(2f, 3f, 3, new[] { 1, 2, 2 }, 1f)]
+    public void Hits_DropTruncatedShares_UntilTheStockRunsOut(float health, float stock, int hits, int[] carried, float left)
+    {
+        var tree = fx.Tree(health: health, stock: stock);
+        fx.Settle();
+        var counts = new List<int>();
+        for (var i = 0; i < hits; i++)
+        {
+            tree.TakeDamage(fx.Damager, 1f);
+            counts.Add(fx.Inventory.GetItemAmount("Log"));
+        }
+
+        Assert.Equal(carried, counts);
+        Assert.Equal(left, tree.resourceManager!.reosurces);
+    }
+
+    [Fact]
+    public void CarrierWithSpaceForOne_CountsOne_ThrowsAll_AndPopsUpPlusOne()
+    {
+        fx.Dispose();
+        fx = new HarvestFixture(capacity: 1f);
+        var tree = fx.Tree(health: 3f, stock: 9f);
+        fx.Settle();
+
+        fx.Damager.DamageSources();
+
+        Assert.Equal(1, fx.Inventory.GetItemAmount("Log"));
+        Assert.Equal(3, fx.LivePieces("Log"));
+        var popUps = fx.World.FindObjectsOfType<CollectedResourceUI>().Where(p => !p.SceneObject.IsTemplate).ToList();
+        Assert.Single(popUps);
+        Assert.Equal("+1", popUps[0].txtAmount!.Text);
+        Assert.Equal(tree.Transform.Position.Y + 4.5f, popUps[0].Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void FullCarrier_CountsNothing_ShowsNoPopUp_AndPiecesVanishAfterLying()
+    {
+        fx.Inventory.Add("Stone", 20);
+        fx.Tree(health: 3f, stock: 9f);
+        fx.Settle();
+
+        fx.Damager.DamageSources();
+
+        Assert.Equal(0, fx.Inventory.GetItemAmount("Log"));
+        Assert.Equal(3, fx.LivePieces("Log"));
+        Assert.DoesNotContain(fx.World.FindObjectsOfType<CollectedResourceUI>(), p => !p.SceneObject.IsTemplate);
+        fx.World.StepSeconds(9f);
+        Assert.Equal(3, fx.LivePieces("Log"));
+        fx.World.StepSeconds(2.5f);
+        Assert.Equal(0, fx.LivePieces("Log"));
+    }
+
+    [Fact]
+    public void Pieces_ArcBounceAndFlyIntoTheCarrier_WithinAboutOneAndAHalfSeconds()
+    {
+        var tree = fx.Tree(health: 3f, stock: 6f);
+        fx.Settle();
+        fx.Damager.DamageSources();
+        var piece = fx.World.FindObjectsOfType<BaseResource>().First(r => !r.SceneObject.IsTemplate);
+        var start = piece.Transform.Position;
+        var highest = start.Y;
+        var collectPlayed = false;
+        var particle = fx.Inventory.collectParticle!;
+
+        for (var i = 0; i < 36 && !piece.IsDestroyed; i++)
+        {
+            fx.World.StepFrames(1);
+            if (!piece.IsDestroyed) highest = MathF.Max(highest, piece.Transform.Position.Y);
+        }
+        Assert.True(highest > start.Y + 5f, $"the throw arcs high, peak {highest}");
+        fx.World.StepUntil(() => { collectPlayed |= particle.IsPlaying; return fx.LivePieces("Log") == 0; }, 3f);
+
+        Assert.Equal(0, fx.LivePieces("Log"));
+        Assert.True(collectPlayed);
+        Assert.Equal(2, fx.Inventory.GetItemAmount("Log"));
+        _ = tree;
+    }
+
+    [Fact]
+    public void PinkTree_YieldsTheDarkKindUntilLit_ThenTheLightKind()
+    {
+        var tree = fx.PinkTree();
+        fx.Settle();
+        tree.TakeDamage(fx.Damager, 1f);
+        fx.Light(tree);
+        tree.TakeDamage(fx.Damager, 1f);
+
+        Assert.Equal(2, fx.Inventory.GetItemAmount("BlueWood"));
+        Assert.Equal(2, fx.Inventory.GetItemAmount("PinkWood"));
+        Assert.Same(fx.Kinds["PinkWood"], tree.resourceManager!.CurrentResource);
+    }
+
+    [Fact]
+    public void Regrowth_RefillsTheStock_AfterAPartialHarvest()
+    {
+        var tree = fx.Tree(health: 3f, stock: 6f, regrow: 2f);
+        fx.Settle();
+        tree.TakeDamage(fx.Damager, 1f);
+        Assert.Equal(4f, tree.resourceManager!.reosurces);
+
+        fx.World.StepSeconds(2.1f);
+
+        Assert.Equal(6f, tree.resourceManager.reosurces);
+    }
+
+    [Fact]
+    public void BaseResource_EqualsByKindName()
+    {
+        var log = fx.Kinds["Log"];
+        var copy = fx.World.Instantiate(log, Vector3.Zero, Quaternion.Identity);
+
+        Assert.True(log.Equals(copy));
+        Assert.False(log.Equals(fx.Kinds["Stone"]));
+        Assert.Equal("Log", copy.ItemName);
+    }
+}

@@ -1,0 +1,88 @@
+using Brightisle.Content.Harvest;
+using Brightisle.Game.Tests.Harvesting;
+using Brightisle.Platform.Animation;
+using Brightisle.Platform.Scene;
+
+namespace Brightisle.Game.Tests.Inventory;
+
+public sealed class HudTests : IDisposable
+{
+    private readonly HarvestFixture fx = new();
+    private readonly LevelNumber level;
+
+    public HudTests()
+    {
+        level = fx.World.CreateAsset<LevelNumber>("LevelNumber");
+        level.defaultValue = 1;
+        var values = fx.World.CreateObject("GameResourceManager");
+        values.SetActive(false);
+        values.AddComponent<GameResourceManager>().levelNumber = level;
+        values.SetActive(true);
+        HarvestHud.Build(fx.World);
+        fx.Settle();
+    }
+
+    public void Dispose() => fx.Dispose();
+
+    private ResourceUI Counter(string kind) => fx.World.FindObjectsOfType<ResourceUI>(includeInactive: true).Single(u => u.ResourceName == kind);
+
+    [Fact]
+    public void Counter_PopsUpOnTheFirstPiece_BouncesOnTheNext_AndPopsDownWhenPaidAway()
+    {
+        var log = Counter("Log");
+        var clips = log.anim!;
+        Assert.False(log.SceneObject.ActiveSelf);
+
+        fx.Inventory.Add("Log", 1);
+        Assert.True(log.SceneObject.ActiveSelf);
+        Assert.True(clips.IsPlaying("ResourcePopUp"));
+        Assert.Equal("1", log.txtValue!.Text);
+
+        fx.World.StepSeconds(0.5f);
+        fx.Inventory.Add("Log", 1);
+        Assert.True(clips.IsPlaying("UpdateBounce"));
+        Assert.Equal("2", log.txtValue.Text);
+
+        fx.Inventory.Remove("Log", 2);
+        Assert.True(clips.IsPlaying("ResourcePopDown"));
+        Assert.Equal("2", log.txtValue.Text);
+        Assert.True(log.SceneObject.ActiveSelf);
+
+        fx.World.StepSeconds(0.5f);
+        Assert.False(log.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void CapacityCounter_ShowsCarriedOverMax_AndMaxWithoutBounceWhenFull()
+    {
+        var capacity = fx.World.FindObjectOfType<PlayerCapacityUI>()!;
+        fx.Inventory.Add("Log", 19);
+        Assert.Equal("19/20", capacity.txtCapacity!.Text);
+        capacity.anim!.Stop();
+
+        fx.Inventory.Add("Stone", 1);
+
+        Assert.Equal("MAX", capacity.txtCapacity.Text);
+        Assert.False(capacity.anim.IsPlaying("CapacitryBounce"));
+    }
+
+    [Theory]
+    [InlineData(1250f, "1.25k")]
+    [InlineData(1500f, "1.50k")]
+    [InlineData(1000f, "1000")]
+    [InlineData(19f, "19")]
+    [InlineData(9.5f, "9.5")]
+    public void NumberConvertor_AbbreviatesOnlyAboveAThousand(float value, string text) =>
+        Assert.Equal(text, PlayerCapacityUI.NumberConvertor(value));
+
+    [Fact]
+    public void CapacityCounter_AppearsFromItsLevel()
+    {
+        var capacity = fx.World.FindObjectOfType<PlayerCapacityUI>()!;
+        Assert.False(capacity.graphics!.ActiveSelf);
+
+        LevelNumber.Value = 2;
+
+        Assert.True(capacity.graphics.ActiveSelf);
+    }
+}
