@@ -10,7 +10,8 @@ namespace Brightisle.Content.Player;
 /// </summary>
 public static class PlayerAnimations
 {
-    public const string HitLayer = "Hit";
+    /// <summary>Layer 1: the damager fades its weight in and out and drives it with "isDamaging".</summary>
+    public const string HitLayer = "Hitting";
     public const string ReactionLayer = "Reaction";
 
     private static AnimatorController? shared;
@@ -21,7 +22,8 @@ public static class PlayerAnimations
     public static AnimatorController Build()
     {
         var c = new AnimatorController("Player");
-        c.AddFloat("moveSpeed").AddFloat("moveBlend").AddBool("isWalking").AddBool("IsClimbing").AddFloat("Hitting").AddTrigger("Test");
+        c.AddFloat("moveSpeed").AddFloat("moveBlend").AddBool("isWalking").AddBool("IsClimbing").AddFloat("Hitting").AddTrigger("Test")
+            .AddBool("isDamaging").AddBool("Dancing");
 
         var baseLayer = c.BaseLayer;
         var idle = baseLayer.AddState("Idle", Idle());
@@ -32,11 +34,12 @@ public static class PlayerAnimations
         baseLayer.AddAnyStateTransition(climb, 0.15f).WhenBool("IsClimbing", true);
         climb.AddTransition(idle, 0.15f).WhenBool("IsClimbing", false);
 
-        var hit = c.AddLayer(HitLayer, 1f);
+        // Starts nearly off: the damager fades it to 1 while sources are in reach.
+        var hit = c.AddLayer(HitLayer, 0.01f);
         var rest = hit.AddState("Empty");
         var swing = hit.AddState("Swing", Swing());
-        rest.AddTransition(swing, 0.1f).WhenGreater("Hitting", 0.5f);
-        swing.AddTransition(rest, 0.2f).WhenLess("Hitting", 0.5f);
+        rest.AddTransition(swing, 0.1f).WhenBool("isDamaging", true);
+        swing.AddTransition(rest, 0.2f).WhenBool("isDamaging", false);
 
         var reaction = c.AddLayer(ReactionLayer, 1f);
         var none = reaction.AddState("Empty");

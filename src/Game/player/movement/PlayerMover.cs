@@ -14,7 +14,7 @@ using Tidepool.Movement;
 /// the joystick asks, a bounded turn toward the drag, and a body moved by the length of the walk animation's
 /// root motion along the drag. Stop requests nest; a hit can start a short speed boost with trails.
 /// </summary>
-public class PlayerMover : Mover, IRootMotionReceiver
+public class PlayerMover : Mover, IRootMotionReceiver, IPlayerMotion
 {
     private const float Acceleration = 30f;
     private const float Deceleration = -5f;
@@ -66,7 +66,12 @@ public class PlayerMover : Mover, IRootMotionReceiver
     /// <summary>The player's area detector; its changes set the walking speed.</summary>
     public PlayerAreaManager? areaManager;
 
+    /// <summary>The player's damager; its sources in reach drive the "Hitting" animator value.</summary>
+    public Damager? damager;
+
     private float baseSpeed => moveSpeed + hitSpeed;
+
+    float IPlayerMotion.currentSpeed => currentSpeed;
 
     public bool IsWalking => currentSpeed > 0f;
 
@@ -149,6 +154,7 @@ public class PlayerMover : Mover, IRootMotionReceiver
         anim.SetFloat("moveSpeed", currentSpeed);
         anim.SetFloat("moveBlend", baseSpeed > 0f ? currentSpeed / baseSpeed : 0f);
         anim.SetBool("isWalking", currentSpeed > 0f);
+        anim.SetFloat("Hitting", damager is not null && damager.haveAnySource ? 1f : 0f);
     }
 
     public void OnAnimatorMove()
