@@ -12,14 +12,14 @@ public static class DemoHud
     public static void Build(World world, SceneObject spinner, Vector3 signAt, Vector3 cameraAt)
     {
         var atlas = DemoIcons.Atlas();
-        var panelSprite = atlas.Get("panel")!;
 
         var canvasObj = world.CreateObject("HUD");
         canvasObj.AddComponent<Canvas>();
 
         var panel = Element(world, canvasObj, "Panel", new Vector2(0, 1), new Vector2(40, -40), new Vector2(560, 150), new Vector2(0, 1));
         panel.AddComponent<Image>().Color = new Color(0.07f, 0.09f, 0.16f, 0.78f);
-        panel.GetComponent<Image>()!.Sprite = panelSprite;
+        var accent = Element(world, panel, "Accent", new Vector2(0, 0), Vector2.Zero, new Vector2(560, 4), new Vector2(0, 0));
+        accent.AddComponent<Image>().Color = Color.FromHex("#FFCE60");
 
         var coin = Element(world, panel, "Coin", new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(96, 96), new Vector2(0, 0.5f));
         var coinImage = coin.AddComponent<Image>();
@@ -57,7 +57,6 @@ public static class DemoHud
         // A bar with a horizontal fill along the bottom of the screen.
         var bar = Element(world, canvasObj, "Bar", new Vector2(0.5f, 0), new Vector2(0, 48), new Vector2(640, 30), new Vector2(0.5f, 0));
         var barBack = bar.AddComponent<Image>();
-        barBack.Sprite = panelSprite;
         barBack.Color = new Color(0.07f, 0.09f, 0.16f, 0.7f);
         var fill = Element(world, bar, "Fill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(628, 20), new Vector2(0.5f, 0.5f));
         var fillImage = fill.AddComponent<Image>();
@@ -72,11 +71,10 @@ public static class DemoHud
         var signCanvas = sign.AddComponent<Canvas>();
         signCanvas.RenderMode = CanvasRenderMode.WorldSpace;
         signCanvas.WorldSize = new Vector2(260, 80);
-        sign.Transform.LocalScale = new Vector3(0.012f);
+        sign.Transform.LocalScale = new Vector3(0.018f);
         sign.Transform.Rotation = Rotation.LookRotation(signAt - cameraAt);
         var signBack = Element(world, sign, "Back", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260, 80), new Vector2(0.5f, 0.5f));
         var signImage = signBack.AddComponent<Image>();
-        signImage.Sprite = panelSprite;
         signImage.Color = new Color(0.98f, 0.93f, 0.8f, 0.92f);
         var signText = Element(world, sign, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240, 70), new Vector2(0.5f, 0.5f));
         var signLabel = signText.AddComponent<TextLabel>();
@@ -101,8 +99,8 @@ public static class DemoHud
         fx.MaxLifetime = 2.2f;
         fx.MinSpeed = 0.8f;
         fx.MaxSpeed = 2.0f;
-        fx.MinSize = 0.18f;
-        fx.MaxSize = 0.42f;
+        fx.MinSize = 0.3f;
+        fx.MaxSize = 0.6f;
         fx.Spread = 25f;
         fx.ShapeRadius = 0.4f;
         fx.Gravity = 0.05f;
@@ -134,13 +132,13 @@ public static class DemoHud
         // A tip on the spinner that leaves a trail as it turns.
         var tip = world.CreateObject("Tip");
         tip.Transform.SetParent(spinner.Transform, false);
-        tip.Transform.LocalPosition = new Vector3(1.1f, 0.3f, 0f);
+        tip.Transform.LocalPosition = new Vector3(1.4f, 0.2f, 0f);
         var trail = tip.AddComponent<TrailRenderer>();
         trail.Time = 0.9f;
         trail.StartWidth = 0.3f;
         trail.EndWidth = 0f;
-        trail.StartColor = new Color(1f, 0.95f, 0.6f, 0.95f);
-        trail.EndColor = new Color(1f, 0.5f, 0.3f, 0f);
+        trail.StartColor = new Color(1f, 0.6f, 0.9f, 0.95f);
+        trail.EndColor = new Color(0.6f, 0.4f, 1f, 0f);
         trail.MinVertexDistance = 0.05f;
         spinner.GetComponent<DemoSpinner>()!.DegreesPerSecond = 160f;
 

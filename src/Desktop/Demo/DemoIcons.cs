@@ -27,7 +27,6 @@ public static class DemoIcons
             p.FillCircle(32, 44, 4.5f, Color.FromHex("#C0503A"));
             p.FillPolygon(new System.Numerics.Vector2[] { new(20, 54), new(44, 54), new(32, 92) }, Color.FromHex("#FFCE60"));
         });
-        atlas.Add("panel", 32, 32, p => p.FillRoundedRect(0, 0, 32, 32, 10, Color.White));
         return atlas;
     }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Brightisle.Platform.Rendering;
+using Raylib_cs;
+using Color = Brightisle.Platform.Rendering.Color;
 
 namespace Brightisle.Desktop.Rendering;
 
@@ -30,6 +32,8 @@ public sealed class ParticleDrawer : IDrawer
         var right = cam.Right;
         var up = cam.Up;
         batch.Begin();
+        // Default dots glow: added light reads as sparks and embers at night; textured particles blend normally.
+        var additive = false;
         foreach (var e in effects)
         {
             var particles = e.Particles;
@@ -46,6 +50,13 @@ public sealed class ParticleDrawer : IDrawer
             }
             else if (e.Material?.MainTexture is { } tex) batch.SetTexture(context.Textures.Get(tex).Id);
             else batch.SetTexture(batch.SoftDot.Id);
+            var glow = sprite is null && e.Material?.MainTexture is null;
+            if (glow != additive)
+            {
+                batch.Close();
+                Raylib.BeginBlendMode(glow ? BlendMode.Additive : BlendMode.Alpha);
+                additive = glow;
+            }
             var local = !e.WorldSpace;
             var m = local ? e.Transform.LocalToWorldMatrix : Matrix4x4.Identity;
             for (var i = 0; i < particles.Count; i++)
@@ -58,5 +69,6 @@ public sealed class ParticleDrawer : IDrawer
             }
         }
         batch.End();
+        if (additive) Raylib.EndBlendMode();
     }
 }
