@@ -17,6 +17,7 @@ public sealed class StaticChunkDrawer : IDrawer, IDisposable
     private const int MaxVerticesPerChunk = 60000;
 
     private readonly List<MeshRenderer> renderers = new();
+    private readonly List<MeshRenderer> found = new();
     private readonly List<(RlMesh Mesh, SurfaceStyle Style)> chunks = new();
     private int signature;
     private bool built;
@@ -46,7 +47,8 @@ public sealed class StaticChunkDrawer : IDrawer, IDisposable
     public void Draw(RenderContext context)
     {
         renderers.Clear();
-        foreach (var r in context.Scene.OfType<MeshRenderer>())
+        context.Scene.Collect(found);
+        foreach (var r in found)
         {
             if (IsMergeable(r) && r.Filter?.SharedMesh is not null) renderers.Add(r);
         }

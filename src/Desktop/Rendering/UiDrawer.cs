@@ -171,8 +171,9 @@ public sealed class UiDrawer : IDrawer
             var at = new Vector2(MathF.Round(x), MathF.Round(y + i * s));
             if (lines[i].Length > 0)
             {
-                fonts.Draw(lines[i], at, s, color);
-                if (label.Bold) fonts.Draw(lines[i], at + new Vector2(MathF.Max(1f, s * 0.035f), 0f), s, color);
+                var utf8 = layout.Encoded[i];
+                fonts.Draw(lines[i], utf8, at, s, color);
+                if (label.Bold) fonts.Draw(lines[i], utf8, at + new Vector2(MathF.Max(1f, s * 0.035f), 0f), s, color);
             }
             if (caret && i == lines.Count - 1) x += w;
         }

@@ -11,6 +11,7 @@ public sealed class TextLayout
 {
     private readonly List<string> lines = new();
     private readonly List<float> widths = new();
+    private readonly List<byte[]> encoded = new();
     private readonly StringBuilder line = new();
     private string text = "";
     private float requestedSize = -1f;
@@ -23,6 +24,9 @@ public sealed class TextLayout
     public IReadOnlyList<string> Lines => lines;
 
     public IReadOnlyList<float> Widths => widths;
+
+    /// <summary>Each line as null-terminated UTF-8, ready for Raylib.</summary>
+    public IReadOnlyList<byte[]> Encoded => encoded;
 
     /// <summary>The pixel size the lines were laid out at.</summary>
     public float Size { get; private set; }
@@ -69,6 +73,7 @@ public sealed class TextLayout
         Size = size;
         lines.Clear();
         widths.Clear();
+        encoded.Clear();
         foreach (var paragraph in text.Split('\n'))
         {
             if (!wrap || boxWidth <= 0)
@@ -100,6 +105,9 @@ public sealed class TextLayout
     private void Add(FontProvider fonts, string value)
     {
         lines.Add(value);
+        var bytes = new byte[Encoding.UTF8.GetByteCount(value) + 1];
+        Encoding.UTF8.GetBytes(value, 0, value.Length, bytes, 0);
+        encoded.Add(bytes);
         widths.Add(value.Length == 0 ? 0f : fonts.Measure(value, Size).X);
     }
 }
