@@ -43,6 +43,29 @@ public sealed class WindowSmokeTests
         // Outside: dim, desaturated blue.
         Assert.True(stats.DarkFraction > 0.25, $"no dark region (dark fraction {stats.DarkFraction:0.000})");
         Assert.True(stats.ValueSpread > 0.3, $"brightness hardly varies ({stats.ValueSpread:0.00})");
+
+        // The demo's HUD panel sits in the top-left corner with a gold rule along its bottom edge: a long
+        // run of gold pixels there shows screen canvases are drawn, laid out from the top-left anchor.
+        var rule = LongestGoldRun(png, 0, 440, 100, 150);
+        output.WriteLine($"gold rule run={rule}");
+        Assert.True(rule > 300, $"no HUD panel rule in the top-left corner (longest gold run {rule} px)");
+    }
+
+    private static int LongestGoldRun(PngImage png, int x0, int x1, int y0, int y1)
+    {
+        var best = 0;
+        for (var y = y0; y < y1; y++)
+        {
+            var run = 0;
+            for (var x = x0; x < x1; x++)
+            {
+                var (r, g, b, _) = png[x, y];
+                var gold = r > 220 && g > 170 && g < 230 && b < 140;
+                run = gold ? run + 1 : 0;
+                best = Math.Max(best, run);
+            }
+        }
+        return best;
     }
 
     [Fact]

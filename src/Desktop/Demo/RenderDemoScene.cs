@@ -8,7 +8,8 @@ namespace Brightisle.Desktop.Demo;
 /// <summary>
 /// A small island to look at the renderer with: a heightfield with a clearing lit by one light bubble,
 /// the rest of the island in the dark, boxes and trees merged into chunks, a spinning crate drawn per
-/// object, and a sea with waves.
+/// object, a sea with waves, and the UI and effects drawers' subjects (HUD, sign, sparks, path, trail,
+/// marker sprite, projected ring).
 /// </summary>
 public static class RenderDemoScene
 {
@@ -64,6 +65,8 @@ public static class RenderDemoScene
         var cam = world.CreateObject("Camera", new Vector3(0f, 30f, -32f));
         cam.AddComponent<Camera>().FieldOfView = 45f;
         cam.Transform.LookAt(new Vector3(0f, 0f, 3f));
+
+        DemoHud.Build(world, spinner, new Vector3(-6f, Height(-6f, 6f) + 5.3f, 6f), cam.Transform.Position);
     }
 
     /// <summary>A static prop standing on the ground (boxes are centred, so they are lifted by half their height).</summary>

@@ -41,8 +41,11 @@ public sealed class RaylibInput : IInputSource
             if (KeyMap.IsReserved(rk)) continue;
             state.SetKey(key, Raylib.IsKeyDown(rk));
         }
+        // Held editing keys repeat at the system's rate, as they do in any text box.
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) state.TapKey(Key.Backspace);
         for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
         {
+            if (c < 32 || c == 127 || c > 0x10FFFF || (c >= 0xD800 && c <= 0xDFFF)) continue;
             state.AddTypedText(char.ConvertFromUtf32(c));
         }
     }

@@ -27,7 +27,18 @@ public sealed class IslandRenderer : IFrameRenderer, IDisposable
         Add(new SkyDrawer());
         Add(Chunks = new StaticChunkDrawer());
         Add(new MeshDrawer());
+        Effects = new EffectBatch();
+        Add(new ProjectorDrawer(Effects, Chunks.Ground));
+        Add(new LineDrawer(Effects));
+        Add(new TrailDrawer(Effects));
+        Add(new ParticleDrawer(Effects));
+        Add(new SpriteDrawer(Effects));
+        Add(new UiDrawer(Effects));
+        Add(new JoystickDrawer());
     }
+
+    /// <summary>The immediate quad batch the effect and UI drawers share.</summary>
+    public EffectBatch Effects { get; }
 
     public IslandShader Shader { get; }
 
@@ -101,6 +112,7 @@ public sealed class IslandRenderer : IFrameRenderer, IDisposable
         {
             if (d is IDisposable disposable) disposable.Dispose();
         }
+        Effects.Dispose();
         meshes.Dispose();
         textures.Dispose();
         Shader.Dispose();

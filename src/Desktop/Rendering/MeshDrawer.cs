@@ -8,13 +8,16 @@ namespace Brightisle.Desktop.Rendering;
 /// </summary>
 public sealed class MeshDrawer : IDrawer
 {
+    private readonly List<MeshRenderer> found = new();
+
     public DrawPass Pass => DrawPass.Opaque;
 
     public int Order => 10;
 
     public void Draw(RenderContext context)
     {
-        foreach (var r in context.Scene.OfType<MeshRenderer>())
+        context.Scene.Collect(found);
+        foreach (var r in found)
         {
             if (StaticChunkDrawer.IsMergeable(r)) continue;
             var mesh = r.Filter?.SharedMesh;

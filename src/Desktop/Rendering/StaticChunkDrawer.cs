@@ -17,6 +17,7 @@ public sealed class StaticChunkDrawer : IDrawer, IDisposable
     private const int MaxVerticesPerChunk = 60000;
 
     private readonly List<MeshRenderer> renderers = new();
+    private readonly List<MeshRenderer> found = new();
     private readonly List<(RlMesh Mesh, SurfaceStyle Style)> chunks = new();
     private int signature;
     private bool built;
@@ -28,6 +29,9 @@ public sealed class StaticChunkDrawer : IDrawer, IDisposable
     public int ChunkCount => chunks.Count;
 
     public int MergedRenderers { get; private set; }
+
+    /// <summary>The height of the merged scenery seen from above (rebuilt with the chunks).</summary>
+    public GroundHeights Ground { get; } = new();
 
     /// <summary>Whether the renderer is drawn from a chunk rather than on its own.</summary>
     public static bool IsMergeable(MeshRenderer r)
@@ -43,7 +47,8 @@ public sealed class StaticChunkDrawer : IDrawer, IDisposable
     public void Draw(RenderContext context)
     {
         renderers.Clear();
-        foreach (var r in context.Scene.OfType<MeshRenderer>())
+        context.Scene.Collect(found);
+        foreach (var r in found)
         {
             if (IsMergeable(r) && r.Filter?.SharedMesh is not null) renderers.Add(r);
         }
@@ -120,6 +125,7 @@ public sealed class StaticChunkDrawer : IDrawer, IDisposable
             }
         }
         MergedRenderers = renderers.Count;
+        Ground.Build(renderers);
     }
 
     private void Release()

@@ -104,6 +104,18 @@ public sealed class FontProvider : IDisposable
         Raylib.DrawTextEx(Font, text, topLeft, size, Spacing(size), color);
     }
 
+    /// <summary>
+    /// Draws text already encoded as null-terminated UTF-8 (laid-out lines keep theirs, so steady labels
+    /// are drawn without converting the string every frame). <paramref name="text"/> is the same text, for
+    /// the codepoint check.
+    /// </summary>
+    public unsafe void Draw(string text, byte[] utf8, Vector2 topLeft, float size, RlColor color)
+    {
+        Require(text);
+        EnsureLoaded();
+        fixed (byte* p = utf8) Raylib.DrawTextEx(Font, (sbyte*)p, topLeft, size, Spacing(size), color);
+    }
+
     /// <summary>Draws a text centred in a rectangle.</summary>
     public void DrawCentered(string text, Rectangle rect, float size, RlColor color)
     {

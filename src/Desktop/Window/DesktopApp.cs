@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Brightisle.Content;
+using Brightisle.Desktop.Audio;
 using Brightisle.Desktop.Input;
 using Brightisle.Desktop.Rendering;
 using Brightisle.Desktop.Text;
@@ -53,6 +54,9 @@ public sealed class DesktopApp
 
     public FontProvider? Fonts { get; private set; }
 
+    /// <summary>The audio back end the world plays through (silent when there is no audio device).</summary>
+    public RaylibAudioBackend? AudioBackend { get; private set; }
+
     public bool IsPaused => paused;
 
     private bool Timed => cmd.Frames is not null || cmd.Seconds is not null;
@@ -94,6 +98,9 @@ public sealed class DesktopApp
             overlay = new PauseOverlay(new ImmediateGui(Fonts));
             world.Renderer = Renderer;
             world.Input.Source = Input;
+            AudioBackend = new RaylibAudioBackend(Audio);
+            if (!AudioBackend.Ready) world.Log.Info("no audio device: playing silently");
+            world.Audio.Backend = AudioBackend;
             opened?.Invoke(this);
             var frames = Loop();
             world.Prefs.Commit();
@@ -104,6 +111,8 @@ public sealed class DesktopApp
         {
             world.Renderer = null;
             world.Input.Source = null;
+            world.Audio.Backend = new Brightisle.Platform.Audio.NullAudioBackend();
+            AudioBackend?.Dispose();
             Renderer?.Dispose();
             Fonts?.Dispose();
             Raylib.CloseWindow();
@@ -141,6 +150,7 @@ public sealed class DesktopApp
                 Renderer!.Render(world);
                 DrawOverlay(ref last, clock);
             }
+            AudioBackend?.Update();
             var final = Timed && (frames >= limitFrames || world.Time.Time >= limitSeconds - 1e-4f);
             if (screenshotRequested)
             {

@@ -1,0 +1,217 @@
+using System.Numerics;
+using Brightisle.Desktop.Text;
+using Brightisle.Platform.UI;
+using Raylib_cs;
+using Image = Brightisle.Platform.UI.Image;
+
+namespace Brightisle.Desktop.Rendering;
+
+/// <summary>
+/// The canvases over the 3D view: world canvases first (far to near, projected from their place in the
+/// scene, hidden when any corner is behind the camera), then screen canvases in sort order. Images draw
+/// their fill shape with the sprite's part of its texture (or a flat colour), labels their laid-out lines;
+/// colours are final (tints and canvas group alpha included).
+/// </summary>
+public sealed class UiDrawer : IDrawer
+{
+    private const int EvictLayoutsEvery = 300;
+
+    private static readonly Comparison<(Canvas Canvas, float Distance)> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+
+    private readonly EffectBatch batch;
+    private readonly List<UIElementView> views = new();
+    private readonly List<Vector2> fan = new();
+    private readonly List<Vector2> projected = new();
+    private readonly List<(Canvas Canvas, float Distance)> worldCanvases = new();
+    private readonly Dictionary<TextLabel, TextLayout> layouts = new();
+    private readonly List<TextLabel> evict = new();
+    private RenderContext ctx = null!;
+    private int frame;
+
+    public UiDrawer(EffectBatch batch) => this.batch = batch;
+
+    public DrawPass Pass => DrawPass.Screen;
+
+    public int Order => 0;
+
+    /// <summary>Graphics drawn last frame (diagnostics).</summary>
+    public int DrawnElements { get; private set; }
+
+    public void Draw(RenderContext context)
+    {
+        ctx = context;
+        frame++;
+        DrawnElements = 0;
+        var canvases = context.World.UI.Canvases;
+        if (canvases.Count == 0) return;
+        batch.Begin();
+        worldCanvases.Clear();
+        foreach (var c in canvases)
+        {
+            if (c.RenderMode == CanvasRenderMode.WorldSpace && context.GameCamera is not null)
+                worldCanvases.Add((c, Vector3.DistanceSquared(c.Transform.Position, context.CameraPosition)));
+        }
+        worldCanvases.Sort(FarFirst);
+        foreach (var (c, _) in worldCanvases) DrawCanvas(c, world: true);
+        foreach (var c in canvases)
+        {
+            if (c.RenderMode == CanvasRenderMode.ScreenSpace) DrawCanvas(c, world: false);
+        }
+        batch.End();
+        if (frame % EvictLayoutsEvery == 0) EvictLayouts();
+    }
+
+    private void DrawCanvas(Canvas canvas, bool world)
+    {
+        ctx.World.UI.CollectElements(canvas, views);
+        foreach (var v in views)
+        {
+            var g = v.Graphic;
+            if (!g.DrawsContent || v.Color.A <= 0.002f) continue;
+            if (g is Image image) DrawImage(v, image, world);
+            else if (g is TextLabel label) DrawLabel(v, label, world);
+        }
+    }
+
+    private void DrawImage(in UIElementView v, Image image, bool world)
+    {
+        image.GetFillShape(fan);
+        if (fan.Count < 3) return;
+        var sprite = image.Sprite;
+        var inner = new UIRectangle(0, 0, 1, 1);
+        if (sprite is not null && image.PreserveAspect && v.LocalRect.Width > 0 && v.LocalRect.Height > 0)
+        {
+            var rectAspect = v.LocalRect.Width / v.LocalRect.Height;
+            var a = sprite.Aspect;
+            inner = a > rectAspect
+                ? new UIRectangle(0, 0.5f - rectAspect / a / 2f, 1, rectAspect / a)
+                : new UIRectangle(0.5f - a / rectAspect / 2f, 0, a / rectAspect, 1);
+        }
+        projected.Clear();
+        foreach (var n in fan)
+        {
+            if (!TryMap(v, inner.PointAt(n), world, out var p)) return;
+            projected.Add(p);
+        }
+        Vector2 uvMin = Vector2.Zero, uvMax = Vector2.One;
+        if (sprite is not null)
+        {
+            batch.SetTexture(ctx.Textures.Get(sprite.Texture).Id);
+            uvMin = sprite.UvMin;
+            uvMax = sprite.UvMax;
+        }
+        else batch.SetTexture(EffectBatch.White);
+        var color = EffectBatch.ToColor(v.Color);
+        var uvSize = uvMax - uvMin;
+        Vector2 Uv(Vector2 n) => new(uvMin.X + n.X * uvSize.X, uvMin.Y + (1f - n.Y) * uvSize.Y);
+        if (fan.Count == 4)
+        {
+            batch.Quad2D(projected[0], projected[1], projected[2], projected[3], Uv(fan[0]), Uv(fan[1]), Uv(fan[2]), Uv(fan[3]), color);
+        }
+        else
+        {
+            var uv0 = Uv(fan[0]);
+            for (var i = 1; i + 1 < fan.Count; i++)
+            {
+                var uvB = Uv(fan[i + 1]);
+                batch.Quad2D(projected[0], projected[i], projected[i + 1], projected[i + 1], uv0, Uv(fan[i]), uvB, uvB, color);
+            }
+        }
+        DrawnElements++;
+    }
+
+    private void DrawLabel(in UIElementView v, TextLabel label, bool world)
+    {
+        var caret = IsEditing(label) && ((int)(ctx.RenderTime * 2f) & 1) == 0;
+        if (label.Text.Length == 0 && !caret) return;
+        // The box in Raylib pixels and the pixels per canvas unit of this element.
+        if (!TryMap(v, Vector2.Zero, world, out var p0) || !TryMap(v, Vector2.UnitY, world, out var p1)
+            || !TryMap(v, Vector2.One, world, out var p2) || !TryMap(v, Vector2.UnitX, world, out var p3)) return;
+        var min = Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3));
+        var max = Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3));
+        var localHeight = v.LocalRect.Height;
+        var scale = localHeight > 1e-4f ? Vector2.Distance(p0, p1) / localHeight : ScaleOf(v.ToScreen);
+        var size = label.FontSize * scale;
+        if (size < 2f || !float.IsFinite(size)) return;
+        var box = max - min;
+
+        if (!layouts.TryGetValue(label, out var layout))
+        {
+            layout = new TextLayout();
+            layouts[label] = layout;
+        }
+        layout.LastUsedFrame = frame;
+        batch.Close();
+        layout.Update(ctx.Fonts, label.Text, size, box.X, box.Y, label.Wrap, label.BestFit);
+
+        var lines = layout.Lines;
+        var s = layout.Size;
+        var blockHeight = lines.Count * s;
+        var align = (int)label.Alignment;
+        var column = align % 3;
+        var row = align / 3;
+        var y = row switch
+        {
+            0 => min.Y,
+            1 => min.Y + (box.Y - blockHeight) / 2f,
+            _ => max.Y - blockHeight,
+        };
+        var color = EffectBatch.ToColor(v.Color);
+        var fonts = ctx.Fonts;
+        var x = min.X;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var w = layout.Widths[i];
+            x = column switch
+            {
+                0 => min.X,
+                1 => min.X + (box.X - w) / 2f,
+                _ => max.X - w,
+            };
+            var at = new Vector2(MathF.Round(x), MathF.Round(y + i * s));
+            if (lines[i].Length > 0)
+            {
+                var utf8 = layout.Encoded[i];
+                fonts.Draw(lines[i], utf8, at, s, color);
+                if (label.Bold) fonts.Draw(lines[i], utf8, at + new Vector2(MathF.Max(1f, s * 0.035f), 0f), s, color);
+            }
+            if (caret && i == lines.Count - 1) x += w;
+        }
+        if (caret)
+        {
+            var top = lines.Count == 0 ? y : y + (lines.Count - 1) * s;
+            Raylib.DrawRectangleRec(new Rectangle(MathF.Round(x + s * 0.05f), top + s * 0.1f, MathF.Max(1f, s * 0.07f), s * 0.8f), color);
+        }
+        DrawnElements++;
+    }
+
+    private bool IsEditing(TextLabel label) => ctx.World.UI.FocusedField is { } f && ReferenceEquals(f.TextLabel, label);
+
+    /// <summary>A point in the element's normalized rectangle as Raylib pixels (y down); false behind the camera.</summary>
+    private bool TryMap(in UIElementView v, Vector2 normalized, bool world, out Vector2 pixels)
+    {
+        if (!world)
+        {
+            var p = v.ScreenPointAt(normalized);
+            pixels = new Vector2(p.X, ctx.ScreenHeight - p.Y);
+            return true;
+        }
+        var local = v.LocalRect.PointAt(normalized);
+        var worldPoint = v.Canvas.CanvasToWorld(Vector2.Transform(local, v.ToCanvas));
+        var s = ctx.WorldToScreen(worldPoint);
+        pixels = s ?? default;
+        return s is not null;
+    }
+
+    private static float ScaleOf(Matrix3x2 m) => MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+
+    private void EvictLayouts()
+    {
+        evict.Clear();
+        foreach (var (label, layout) in layouts)
+        {
+            if (frame - layout.LastUsedFrame > EvictLayoutsEvery || label.IsDestroyed) evict.Add(label);
+        }
+        foreach (var label in evict) layouts.Remove(label);
+    }
+}
