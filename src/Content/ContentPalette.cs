@@ -6,8 +6,8 @@ namespace Brightisle.Content;
 public static class ContentPalette
 {
     // Ground
-    public static readonly Color Grass = Color.FromHex("#7CD65A");
-    public static readonly Color GrassLight = Color.FromHex("#9BE36B");
+    public static readonly Color Grass = Color.FromHex("#6DC052");
+    public static readonly Color GrassLight = Color.FromHex("#86CE62");
     public static readonly Color WoodsGrass = Color.FromHex("#4FAE55");
     public static readonly Color PlateauGrass = Color.FromHex("#A6E070");
     public static readonly Color Sand = Color.FromHex("#F7E0A3");

@@ -11,5 +11,11 @@ public static class GameStateProbe
         _ = world;
         if (GameResourceManager.Instance is not null)
             yield return ("level", LevelNumber.Value.ToString(CultureInfo.InvariantCulture));
+        if (PlayerInventory.Instance is { IsDestroyed: false } inventory)
+        {
+            var held = inventory.InventoryItems.Where(static p => p.Value > 0)
+                .Select(static p => $"\"{p.Key}\":{p.Value.ToString(CultureInfo.InvariantCulture)}");
+            yield return ("inventory", "{" + string.Join(",", held) + "}");
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Brightisle.Autoplay;
 using Brightisle.Content;
 using Brightisle.Desktop;
 using Brightisle.Desktop.Demo;
@@ -30,6 +31,10 @@ if (!world.Scenes.Contains(scene))
 world.LoadScene(scene);
 
 if (cmd.Headless)
+{
+    if (cmd.Autoplay) BotRunner.Attach(world);
     return HeadlessRunner.Run(world, cmd);
+}
 
-return new DesktopApp(world, cmd, dataDir).Run();
+// The bot takes the pointer over once the window's own input is in place.
+return new DesktopApp(world, cmd, dataDir).Run(cmd.Autoplay ? _ => BotRunner.Attach(world) : null);

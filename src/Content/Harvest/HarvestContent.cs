@@ -23,7 +23,7 @@ public static class HarvestContent
     {
         var kinds = HarvestKinds.For(world);
         var (root, source) = SourceRoot<BaseSource>(world, parent, "Tree", position, ToolType.Axe, health: 3f, radius: 0.45f);
-        var shapes = Shapes(root, TreeShapes, i => HarvestMeshes.Tree(i, TreeShapes));
+        var shapes = Shapes(root, TreeShapes, i => HarvestMeshes.Tree(i, TreeShapes, Seed(position)));
         var graphics = root.AddComponent<LogSourceGraphicManager>();
         graphics.leaveExplosionParticle = Particles(root, "Leaves", Color.FromHex("#5FB55A"), 2.5f);
         graphics.dustParticle = Particles(root, "Dust", Color.FromHex("#CDB992"), 0.3f);
@@ -36,7 +36,7 @@ public static class HarvestContent
     {
         var kinds = HarvestKinds.For(world);
         var (root, source) = SourceRoot<BaseLightSource>(world, parent, "Stone", position, ToolType.Pickaxe, health: 4f, radius: 0.9f);
-        var shapes = Shapes(root, StoneShapes, i => HarvestMeshes.Stone(i, StoneShapes));
+        var shapes = Shapes(root, StoneShapes, i => HarvestMeshes.Stone(i, StoneShapes, Seed(position)));
         var graphics = root.AddComponent<StoneSourceGraphicManager>();
         graphics.hitParticle = Particles(root, "Chips", Color.FromHex("#8C9197"), 0.8f);
         graphics.dustParticles = Particles(root, "Dust", Color.FromHex("#CFCFCF"), 0.3f);
@@ -48,9 +48,9 @@ public static class HarvestContent
     {
         var kinds = HarvestKinds.For(world);
         var (root, source) = SourceRoot<BaseLightSource>(world, parent, "BananaTree", position, ToolType.Sickle, health: 3f, radius: 0.4f);
-        var shapes = Shapes(root, TreeShapes, i => HarvestMeshes.BananaTree(i, TreeShapes));
+        var shapes = Shapes(root, TreeShapes, i => HarvestMeshes.BananaTree(i, TreeShapes, Seed(position)));
         var fruit = root.CreateChild("Fruit");
-        AddMesh(fruit, HarvestMeshes.BananaBunch(), "Banana");
+        AddMesh(fruit, HarvestMeshes.BananaBunch(Seed(position)), "Banana");
         var graphics = root.AddComponent<BananaSourceGraphicManager>();
         graphics.resourceGraphics = fruit;
         graphics.hitParticle = Particles(root, "Leaves", Color.FromHex("#6DBB3C"), 2f);
@@ -64,7 +64,7 @@ public static class HarvestContent
     {
         var kinds = HarvestKinds.For(world);
         var (root, source) = SourceRoot<BaseSource>(world, parent, "PinkTree", position, ToolType.Axe, health: 3f, radius: 0.45f);
-        var shapes = Shapes(root, TreeShapes, i => HarvestMeshes.Tree(i, TreeShapes, HarvestMeshes.PinkCanopy));
+        var shapes = Shapes(root, TreeShapes, i => HarvestMeshes.PinkTree(i, TreeShapes, Seed(position)));
         var graphics = root.AddComponent<PinkTreeSourceResourceManager>();
         graphics.leaveExplosionParticle_pick = Particles(root, "PinkLeaves", Color.FromHex("#E58FB5"), 2.5f);
         graphics.leaveExplosionParticle_blue = Particles(root, "BlueLeaves", Color.FromHex("#6F8FD8"), 2.5f);
@@ -277,4 +277,7 @@ public static class HarvestContent
         fx.EndColor = color.WithAlpha(0f);
         return fx;
     }
+
+    /// <summary>A small per-place seed so neighbouring sources do not look identical (three variants).</summary>
+    private static int Seed(Vector3 position) => (int)MathF.Abs(MathF.Floor(position.X * 3.1f + position.Z * 1.7f)) % 3;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brightisle.Content.Art.Props;
 using Brightisle.Platform.Rendering;
 
 namespace Brightisle.Content.Harvest;
@@ -10,54 +11,37 @@ namespace Brightisle.Content.Harvest;
 public static class HarvestMeshes
 {
     private static readonly Color Bark = Color.FromHex("#7A5230");
-    private static readonly Color Leaves = Color.FromHex("#4E9F4A");
     private static readonly Color Rock = Color.FromHex("#9AA0A6");
-    private static readonly Color PinkLeaves = Color.FromHex("#E58FB5");
-    private static readonly Color BananaLeaves = Color.FromHex("#6DBB3C");
-    private static readonly Color Fruit = Color.FromHex("#F2D43D");
+
+    private static readonly Dictionary<string, Mesh> Cache = new();
+
+    private static Mesh Cached(string key, Func<Mesh> make)
+    {
+        lock (Cache)
+        {
+            if (!Cache.TryGetValue(key, out var m)) Cache[key] = m = make();
+            return m;
+        }
+    }
 
     /// <summary>A tree at a stage from 0 (whole) to <paramref name="stages"/> − 1 (a stump).</summary>
-    public static Mesh Tree(int stage, int stages, Color? canopy = null)
-    {
-        var b = new MeshBuilder();
-        var left = 1f - stage / (float)(stages - 1);
-        if (stage == stages - 1)
-        {
-            b.AddCylinder(Vector3.Zero, 0.35f, 0.4f, 6, Bark);
-            return b.ToMesh("Stump");
-        }
-        b.AddCylinder(Vector3.Zero, 0.3f, 1.6f, 6, Bark);
-        var size = 0.6f + 0.4f * left;
-        b.AddCone(new Vector3(0, 1.2f, 0), 1.6f * size, 3.2f * size, 7, canopy ?? Leaves);
-        return b.ToMesh("Tree" + stage);
-    }
+    public static Mesh Tree(int stage, int stages, int seed = 0) =>
+        Cached($"Tree{stages}_{seed}_{stage}", () => TreeMeshes.TreeShapes(stages, seed)[System.Math.Clamp(stage, 0, stages - 1)]);
 
-    public static Mesh Stone(int stage, int stages)
-    {
-        var left = 1f - stage / (float)stages;
-        var b = new MeshBuilder();
-        b.AddFrustum(Vector3.Zero, 1.3f * (0.4f + 0.6f * left), 0.7f * (0.4f + 0.6f * left), 1.4f * (0.3f + 0.7f * left), 6, Rock);
-        return b.ToMesh("Stone" + stage);
-    }
+    public static Mesh Stone(int stage, int stages, int seed = 0) =>
+        Cached($"Stone{stages}_{seed}_{stage}", () => StoneMeshes.StoneShapes(stages, seed)[System.Math.Clamp(stage, 0, stages - 1)]);
 
-    public static Mesh BananaTree(int stage, int stages)
-    {
-        var b = new MeshBuilder();
-        var left = 1f - stage / (float)stages;
-        b.AddCylinder(Vector3.Zero, 0.2f, 2.2f, 6, Bark);
-        b.AddCone(new Vector3(0, 2.0f, 0), 1.4f * (0.5f + 0.5f * left), 1.0f, 6, BananaLeaves);
-        return b.ToMesh("BananaTree" + stage);
-    }
+    /// <summary>The banana plant stays whole until its last stage, which is a stump.</summary>
+    public static Mesh BananaTree(int stage, int stages, int seed = 0) =>
+        Cached($"Banana{stages}_{seed}_{stage}", () => stage >= stages - 1 ? TreeMeshes.Stump(seed) : BananaTreeMeshes.Plant(seed));
 
-    public static Mesh BananaBunch() => new MeshBuilder()
-        .AddSphere(new Vector3(0.35f, 1.7f, 0), 0.25f, 6, 4, Fruit)
-        .AddSphere(new Vector3(-0.3f, 1.8f, 0.1f), 0.22f, 6, 4, Fruit)
-        .ToMesh("Bananas");
+    public static Mesh BananaBunch(int seed = 0) => Cached($"Bananas{seed}", () => BananaTreeMeshes.Fruit(seed));
 
-    public static Color PinkCanopy => PinkLeaves;
+    public static Mesh PinkTree(int stage, int stages, int seed = 0) =>
+        Cached($"Pink{stages}_{seed}_{stage}", () => PinkTreeMeshes.PinkTreeShapes(stages, false, seed)[System.Math.Clamp(stage, 0, stages - 1)]);
 
     /// <summary>A piece of a resource kind, about half a unit across.</summary>
-    public static Mesh Piece(string kind, Color color) => kind switch
+    public static Mesh Piece(string kind, Color color) => ResourceMeshes.ForKind(kind) ?? kind switch
     {
         "Log" or "PinkWood" or "BlueWood" or "Plank" => MeshBuilder.Box(new Vector3(0.7f, 0.3f, 0.3f), color),
         "Stone" => new MeshBuilder().AddSphere(Vector3.Zero, 0.3f, 6, 4, color).ToMesh("StonePiece"),
@@ -65,7 +49,7 @@ public static class HarvestMeshes
         _ => MeshBuilder.Box(new Vector3(0.45f), color),
     };
 
-    public static Mesh Tool(ToolType type) => type switch
+    public static Mesh Tool(ToolType type) => ToolMeshes.ForTool(type.ToString()) ?? type switch
     {
         ToolType.Pickaxe => new MeshBuilder().AddBox(new Vector3(0, 0.45f, 0), new Vector3(0.08f, 0.9f, 0.08f), Bark)
             .AddBox(new Vector3(0, 0.9f, 0), new Vector3(0.7f, 0.1f, 0.1f), Rock).ToMesh("Pickaxe"),

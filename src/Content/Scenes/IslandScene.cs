@@ -1,3 +1,4 @@
+using Brightisle.Content.Harvest;
 using Brightisle.Content.Island;
 using Brightisle.Content.Player;
 using Brightisle.Content.Scenes.Island;
@@ -5,16 +6,25 @@ using Brightisle.Platform.Scene;
 
 namespace Brightisle.Content.Scenes;
 
-/// <summary>The island: ground and sea, its light, the joystick, the player at the clearing and the gameplay camera.</summary>
+/// <summary>
+/// The island: managers of the shared game values, ground and sea, light, the joystick, the player with
+/// its harvesting kit, the sources, the HUD and the gameplay camera.
+/// </summary>
 public static class IslandScene
 {
     public static void Build(World world)
     {
+        GameAssets.AddManagers(world);
         IslandGeography.Build(world);
         IslandLighting.Build(world, IslandLayout.ClearingCentre, IslandLayout.Lighthouse);
         var input = IslandInput.Build(world);
-        var stopPlayer = world.FindAsset<OnStopPlayerEvent>() ?? world.CreateAsset<OnStopPlayerEvent>("OnStopPlayerEvent");
-        var player = PlayerTemplate.Build(world, IslandLayout.Spawn, input, stopPlayer);
-        GameplayCamera.Build(world, player.Transform);
+        var stopPlayer = GameAssets.Get<OnStopPlayerEvent>(world, "OnStopPlayerEvent");
+        var mover = PlayerTemplate.Build(world, IslandLayout.Spawn, input, stopPlayer);
+        var hand = mover.Transform.FindInDescendants("Hand_R") ?? mover.Transform;
+        PlayerHarvestKit.AddTo(world, mover.SceneObject, hand);
+        mover.damager = mover.GetComponent<Damager>();
+        IslandSources.Build(world);
+        HarvestHud.Build(world);
+        GameplayCamera.Build(world, mover.Transform);
     }
 }

@@ -203,6 +203,18 @@ public sealed class Transform
         return current;
     }
 
+    /// <summary>The first descendant with the given name, depth first in child order; null when absent.</summary>
+    public Transform? FindInDescendants(string name)
+    {
+        foreach (var c in children)
+        {
+            if (c.SceneObject.Name == name) return c;
+            var found = c.FindInDescendants(name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
     /// <summary>True when this is <paramref name="other"/> or one of its descendants.</summary>
     public bool IsChildOf(Transform other)
     {
