@@ -1,0 +1,43 @@
+using Brightisle.Autoplay;
+using Brightisle.Content;
+using Brightisle.Platform.Scene;
+using Brightisle.Platform.Storage;
+
+namespace Brightisle.Playthrough.Tests;
+
+public sealed class BotHarvestTests
+{
+    [Fact]
+    public void Bot_OnAFreshIsland_FillsTheCarrierWithLogsThroughThePointerAlone()
+    {
+        using var world = GameWorldFactory.CreateInMemory();
+        world.LoadScene(GameScenes.Island);
+        var bot = BotRunner.Attach(world);
+
+        var filled = world.StepUntil(() => PlayerInventory.Instance!.GetItemAmount("Log") >= 20, 120f);
+
+        Assert.True(filled, $"carrying {PlayerInventory.Instance!.GetItemAmount("Log")} Log after 120 s; bot was '{bot.Activity}'");
+        Assert.Equal(20, PlayerInventory.Instance!.ItemsCount);
+        Assert.False(PlayerInventory.Instance.HasSpace);
+        Assert.Equal(0, world.Log.ExceptionCount);
+    }
+
+    [Fact]
+    public void Island_ReopenedOnTheSameSave_KeepsTheLevelAndStartsCleanly()
+    {
+        var store = new MemoryPrefsBackend();
+        using (var first = GameWorldFactory.CreateInMemory(backend: store))
+        {
+            first.LoadScene(GameScenes.Island);
+            first.StepFrames(5);
+            LevelNumber.Value = 3;
+            first.StepFrames(1);
+        }
+        using var second = GameWorldFactory.CreateInMemory(backend: store);
+        second.LoadScene(GameScenes.Island);
+        second.StepFrames(5);
+
+        Assert.Equal(3, LevelNumber.Value);
+        Assert.Equal(0, second.Log.ExceptionCount);
+    }
+}
