@@ -44,8 +44,7 @@ public class BananaSourceUIManager : Component
     public void PopUpRequiredItem(Sprite? iconSprite)
     {
         if (icon is not null) icon.Sprite = iconSprite;
-        StopAllSequences();
-        StartSequence(ClipScrub.Scrub(anim, "SourceUIPop", 1f, 0f));
+        if (anim is not null) AnimationF.Instance?.PlayAnimation(anim, "SourceUIPop", 1f, 0f);
     }
 
     public void OnExitTrigger(Collider other)
@@ -55,7 +54,6 @@ public class BananaSourceUIManager : Component
 
     public void PopDownRequiedItem()
     {
-        StopAllSequences();
-        StartSequence(ClipScrub.Scrub(anim, "SourceUIPop", 0f, 0f, delay: 1f));
+        if (anim is not null) AnimationF.Instance?.PlayAnimation(1f, anim, "SourceUIPop", 0f, 0f);
     }
 }

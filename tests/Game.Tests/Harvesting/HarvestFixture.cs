@@ -18,6 +18,8 @@ internal sealed class HarvestFixture : IDisposable
     public HarvestFixture(bool swinging = false, float capacity = 20f)
     {
         World = new World();
+        // Pop-ups play through the scene's clip playback service.
+        World.CreateObject("AnimationF").AddComponent<AnimationF>();
         Player = World.CreateObject("Player", Vector3.Zero);
         Player.Tag = "Player";
         var body = Player.AddComponent<CharacterController>();
