@@ -15,6 +15,9 @@ public class LightHouseAniamtionManager : Component
     /// <summary>Shape of the radius step over its one second.</summary>
     public Curve? radiusChangesCurve;
 
+    /// <summary>True from the first step of a lighthouse cinematic to its last.</summary>
+    public bool IsPlayingAniamtion { get; protected set; }
+
     /// <summary>The lit radius, stored under "LightHouseRadius" + this object's name; 0 when absent.</summary>
     public float LightRadius
     {

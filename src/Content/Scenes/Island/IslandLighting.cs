@@ -38,6 +38,7 @@ public static class IslandLighting
         var animation = animationObject.AddComponent<LightHouseAniamtionManager>();
         animation.lightBubble = lighthouse;
         animation.radiusChangesCurve = Curve.EaseInOut(0f, 0f, 1f, 1f);
+        animationObject.AddComponent<LightHouseManager>().animationManager = animation;
         animationObject.SetActive(true);
 
         var controllerObject = Inactive(world, "LightBubbles", Vector3.Zero);

@@ -1,0 +1,13 @@
+using Brightisle.Platform.Scene;
+
+/// <summary>Brings the lighthouse's light back to its stored radius when the island starts.</summary>
+public class LightHouseManager : Component
+{
+    public LightHouseAniamtionManager? animationManager;
+
+    protected override void Start()
+    {
+        if (animationManager is null || animationManager.IsPlayingAniamtion) return;
+        StartSequence(animationManager.IncreaseRadiusAniamtion(0f));
+    }
+}
