@@ -11,6 +11,7 @@ public static class GameScenes
     public const string Empty = "Empty";
     public const string PrefsCounter = "PrefsCounter";
     public const string GeographyPreview = "GeographyPreview";
+    public const string PlayerCloseUp = "PlayerCloseUp";
 
     /// <summary>The scene a normal start loads.</summary>
     public const string Default = Island;
@@ -22,6 +23,7 @@ public static class GameScenes
         registry.Register(Island, IslandScene.Build);
         registry.Register(PrefsCounter, PrefsCounterScene.Build);
         registry.Register(GeographyPreview, GeographyPreviewScene.Build);
+        registry.Register(PlayerCloseUp, PlayerCloseUpScene.Build);
         return registry;
     }
 }

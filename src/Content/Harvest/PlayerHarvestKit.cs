@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brightisle.Platform.Animation;
+using Brightisle.Platform.Math;
 using Brightisle.Platform.Physics;
 using Brightisle.Platform.Rendering;
 using Brightisle.Platform.Scene;
@@ -52,6 +53,8 @@ public static class PlayerHarvestKit
         damager.uIManager = ui;
 
         var toolGraphic = hand.SceneObject.CreateChild("ToolGraphic");
+        // Limbs hang down from their joints, so the handle points down the arm, past the fist, blade forward.
+        toolGraphic.Transform.LocalRotation = Rotation.Euler(0f, 0f, 180f);
         var handClips = hand.SceneObject.GetComponent<ClipPlayer>() ?? hand.SceneObject.AddComponent<ClipPlayer>();
         handClips.PlayAutomatically = false;
         handClips.AddClip(HarvestClips.ToolScale("ToolGraphic"));
