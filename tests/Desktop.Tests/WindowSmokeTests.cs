@@ -51,6 +51,30 @@ public sealed class WindowSmokeTests
         Assert.True(rule > 300, $"no HUD panel rule in the top-left corner (longest gold run {rule} px)");
     }
 
+    [XvfbFact]
+    public void Window_ShowsTheIslandFromAFreshSave_WithPlayerLightAndDark()
+    {
+        using var dir = new TempDir();
+        var shot = Path.Combine(dir.Path, "island.png");
+        var run = Executable.Run(
+            xvfb: true,
+            "--reset", "--frames", "150", "--screenshot", shot,
+            "--data-dir", Path.Combine(dir.Path, "data"), "--width", Width.ToString(), "--height", Height.ToString());
+        output.WriteLine(run.StdOut);
+        output.WriteLine(run.StdErr);
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("\"frames\":150", run.StdOut);
+        Assert.Contains("\"exceptions\":0", run.StdOut);
+
+        var png = PngImage.Read(shot);
+        Assert.Equal((Width, Height), (png.Width, png.Height));
+        var stats = ImageStats.Of(png);
+        output.WriteLine($"distinct={stats.DistinctColours} lit={stats.LitFraction:0.000} dark={stats.DarkFraction:0.000} value spread={stats.ValueSpread:0.00}");
+        Assert.True(stats.DistinctColours > 200, $"the frame is almost flat ({stats.DistinctColours} colours)");
+        Assert.True(stats.LitFraction > 0.2, $"the start clearing is not lit (lit fraction {stats.LitFraction:0.000})");
+        Assert.True(stats.DarkFraction > 0.05, $"the rest of the island is not dark (dark fraction {stats.DarkFraction:0.000})");
+    }
+
     private static int LongestGoldRun(PngImage png, int x0, int x1, int y0, int y1)
     {
         var best = 0;
