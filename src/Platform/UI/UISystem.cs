@@ -161,8 +161,11 @@ public sealed class UISystem : IHostStepped
         float alpha, bool blocks, bool interactable, List<UIElementView> into)
     {
         Button? button = null;
-        foreach (var c in obj.Components)
+        // Index loops: this runs for every UI object every frame, and the read-only list's enumerator allocates.
+        var components = obj.Components;
+        for (var ci = 0; ci < components.Count; ci++)
         {
+            var c = components[ci];
             if (c.IsDestroyed || !c.Enabled) continue;
             if (c is CanvasGroup g)
             {
@@ -185,8 +188,9 @@ public sealed class UISystem : IHostStepped
             }
         }
         var toScreen = toCanvas * canvasToScreen;
-        foreach (var c in obj.Components)
+        for (var ci = 0; ci < components.Count; ci++)
         {
+            var c = components[ci];
             if (c is not Graphic graphic || graphic.IsDestroyed || !graphic.Enabled) continue;
             var color = graphic.Color;
             if (button is not null) color *= button.Tint;
