@@ -56,7 +56,7 @@ public static class HarvestContent
         graphics.hitParticle = Particles(root, "Leaves", Color.FromHex("#6DBB3C"), 2f);
         graphics.dustParticles = Particles(root, "Dust", Color.FromHex("#CDB992"), 0.3f);
         Finish(world, root, source, graphics, shapes, kinds[HarvestKinds.Banana], kinds[HarvestKinds.Banana], stock: 6f, regrow: 18f);
-        AddDarkHint(world, root, source, kinds.Lighthouse);
+        AddDarkHint(root, source, kinds.Lighthouse);
         return source;
     }
 
@@ -181,7 +181,7 @@ public static class HarvestContent
         root.SetActive(true);
     }
 
-    private static void AddDarkHint(World world, SceneObject root, BaseSource source, Sprite lighthouse)
+    private static void AddDarkHint(SceneObject root, BaseSource source, Sprite lighthouse)
     {
         var zone = root.CreateChild("HintZone");
         var shape = zone.AddComponent<SphereCollider>();
@@ -190,21 +190,7 @@ public static class HarvestContent
         var trigger = zone.AddComponent<SimpleTrigger>();
         trigger.trggerCollider = shape;
 
-        var hint = root.CreateChild("Hint", new Vector3(0f, 4f, 0f));
-        var canvas = hint.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.WorldSize = new Vector2(100, 100);
-        hint.Transform.LocalScale = new Vector3(0.015f);
-        var bubble = hint.CreateChild("Bubble");
-        bubble.AddComponent<UIRect>().SizeDelta = new Vector2(100, 100);
-        bubble.AddComponent<Image>().Color = Color.White.WithAlpha(0.9f);
-        bubble.Transform.LocalScale = Vector3.Zero;
-        var iconObject = bubble.CreateChild("Icon");
-        iconObject.AddComponent<UIRect>().SizeDelta = new Vector2(70, 70);
-        var icon = iconObject.AddComponent<Image>();
-        var clips = hint.AddComponent<ClipPlayer>();
-        clips.PlayAutomatically = false;
-        clips.AddClip(HarvestClips.SourceUIPop("Bubble"));
+        var (hint, clips, icon) = WorldBubble.Build(root, "Hint", 4f, 0.015f, 70f, HarvestClips.SourceUIPop("Bubble"));
 
         var ui = root.AddComponent<BananaSourceUIManager>();
         ui.source = source;
@@ -213,7 +199,6 @@ public static class HarvestContent
         ui.graphics = hint.Transform;
         ui.lighthouseIcon = lighthouse;
         ui.trigger = trigger;
-        _ = world;
     }
 
     /// <summary>The "+n" pop-up above a hit source; one template per world.</summary>

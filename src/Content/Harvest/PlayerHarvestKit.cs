@@ -41,7 +41,7 @@ public static class PlayerHarvestKit
         inventory.anim = animator;
         inventory.collectParticle = CollectParticle(player);
 
-        var bubble = ToolBubble(player, out var bubbleClips, out var bubbleIcon);
+        var (bubble, bubbleClips, bubbleIcon) = WorldBubble.Build(player, "ToolBubble", 3.2f, 0.012f, 72f, HarvestClips.RequiredToolPop("Bubble"));
         var ui = bubble.AddComponent<PlayerUIManager>();
         ui.requiedToolsParent = bubble.Transform;
         ui.toolAnim = bubbleClips;
@@ -128,25 +128,5 @@ public static class PlayerHarvestKit
         fx.StartColor = Color.FromHex("#FFF3B0");
         fx.EndColor = Color.FromHex("#FFF3B0").WithAlpha(0f);
         return fx;
-    }
-
-    private static SceneObject ToolBubble(SceneObject player, out ClipPlayer clips, out Image icon)
-    {
-        var bubble = player.CreateChild("ToolBubble", new Vector3(0f, 3.2f, 0f));
-        var canvas = bubble.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.WorldSize = new Vector2(100, 100);
-        bubble.Transform.LocalScale = new Vector3(0.012f);
-        var frame = bubble.CreateChild("Bubble");
-        frame.AddComponent<UIRect>().SizeDelta = new Vector2(100, 100);
-        frame.AddComponent<Image>().Color = Color.White.WithAlpha(0.9f);
-        frame.Transform.LocalScale = Vector3.Zero;
-        var iconObject = frame.CreateChild("Icon");
-        iconObject.AddComponent<UIRect>().SizeDelta = new Vector2(72, 72);
-        icon = iconObject.AddComponent<Image>();
-        clips = bubble.AddComponent<ClipPlayer>();
-        clips.PlayAutomatically = false;
-        clips.AddClip(HarvestClips.RequiredToolPop("Bubble"));
-        return bubble;
     }
 }
