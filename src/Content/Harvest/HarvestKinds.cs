@@ -34,8 +34,13 @@ public sealed class HarvestKinds
         Icons = new IconAtlas("harvest-icons", 512);
         foreach (var name in All) kinds[name] = MakeKind(world, name);
         Lighthouse = Icons.Add("LighthouseIcon", 64, 64, HarvestIcons.Lighthouse);
-        foreach (var type in Enum.GetValues<ToolType>()) Icons.Add(type + "Icon", 64, 64, p => HarvestIcons.Tool(p, type));
+        foreach (var type in Enum.GetValues<ToolType>()) tools[type] = ArtIcon(type.ToString());
     }
+
+    private readonly Dictionary<ToolType, Sprite> tools = new();
+
+    /// <summary>An icon of the island's icon set as a sprite over its own texture.</summary>
+    private static Sprite ArtIcon(string name) => new(name, Art.Icons.Draw(name, 128)!);
 
     public IconAtlas Icons { get; }
 
@@ -43,7 +48,7 @@ public sealed class HarvestKinds
 
     public BaseResource this[string name] => kinds[name];
 
-    public Sprite ToolIcon(ToolType type) => Icons.Get(type + "Icon")!;
+    public Sprite ToolIcon(ToolType type) => tools[type];
 
     public static HarvestKinds For(World world) => PerWorld.GetValue(world, static w => new HarvestKinds(w));
 
@@ -76,7 +81,7 @@ public sealed class HarvestKinds
         clips.PlayAutomatically = false;
         clips.AddClip(HarvestClips.Bounce("Model"));
         kind.resourceType = name;
-        kind.resourceIcon = Icons.Add(name, 64, 64, p => HarvestIcons.Kind(p, name, ColorOf(name)));
+        kind.resourceIcon = ArtIcon(name);
         kind.ScaleSpeedCurve = Curve.EaseInOut(0f, 0f, 1f, 1f);
         kind.CollectSpeedCurve = Curve.EaseInOut(0f, 0f, 1f, 1f);
         kind.RotationCurve = Curve.Linear(0f, 0f, 1f, 1f);
