@@ -40,4 +40,30 @@ public sealed class BotHarvestTests
         Assert.Equal(3, LevelNumber.Value);
         Assert.Equal(0, second.Log.ExceptionCount);
     }
+
+    [Fact]
+    public void Player_AtAStoneWithoutThePickaxe_ShowsThePickaxeBubbleAndTakesNothing()
+    {
+        using var world = GameWorldFactory.CreateInMemory();
+        var input = new Brightisle.Platform.Input.ScriptedInput();
+        world.Input.Source = input;
+        world.LoadScene(GameScenes.Island);
+        world.StepFrames(5);
+        var player = world.FindObjectOfType<PlayerMover>()!;
+        var stone = Brightisle.Content.Island.IslandLayout.Stones[0];
+        // Start a little north of the stone and walk down to it, as a player would.
+        player.Transform.Position = stone + new System.Numerics.Vector3(0f, 0.3f, 3f);
+        world.StepFrames(2);
+        var centre = new System.Numerics.Vector2(640, 360);
+        input.Press(centre).MoveTo(centre - new System.Numerics.Vector2(0, 200), 3);
+        world.StepSeconds(0.8f);
+        input.Release();
+        world.StepSeconds(1f);
+
+        var bubble = world.FindObjectOfType<PlayerUIManager>()!;
+        Assert.True(bubble.isRequiedToolsPoped);
+        Assert.Equal("Pickaxe", bubble.toolIcon!.Sprite!.Name);
+        Assert.Equal(0, PlayerInventory.Instance!.GetItemAmount("Stone"));
+        Assert.Equal(0, world.Log.ExceptionCount);
+    }
 }
