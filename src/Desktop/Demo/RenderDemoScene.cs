@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brightisle.Platform.Cameras;
+using Brightisle.Platform.Physics;
 using Brightisle.Platform.Rendering;
 using Brightisle.Platform.Scene;
 
@@ -23,6 +24,8 @@ public static class RenderDemoScene
 
         var ground = world.CreateObject("Ground");
         ground.AddComponent<MeshFilter>().SharedMesh = DemoMeshes.Heightfield(84f, 42, Height, GroundColor);
+        // The same ground for physics, so decals and anything standing on it agree with what is drawn.
+        world.Physics.SetTerrain(new Heightfield(new Vector3(-42f, 0f, -42f), 2f, 43, 43).Fill(Height));
         AddRenderer(ground, white, isStatic: true);
 
         var sea = world.CreateObject("Sea");

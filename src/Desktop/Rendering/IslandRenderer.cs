@@ -28,7 +28,7 @@ public sealed class IslandRenderer : IFrameRenderer, IDisposable
         Add(Chunks = new StaticChunkDrawer());
         Add(new MeshDrawer());
         Effects = new EffectBatch();
-        Add(new ProjectorDrawer(Effects, Chunks.Ground));
+        Add(new ProjectorDrawer(Effects));
         Add(new LineDrawer(Effects));
         Add(new TrailDrawer(Effects));
         Add(new ParticleDrawer(Effects));

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Brightisle.Platform.Physics;
 using Brightisle.Platform.Rendering;
 
 namespace Brightisle.Desktop.Rendering;
 
 /// <summary>
 /// Projectors as decals lying on the ground: a small grid over the projected rectangle that follows the
-/// scenery's height just above it, textured with the material's texture (a soft dot without one) in the
+/// physics ground (terrain and solid box tops) just above it, textured with the material's texture (a soft dot without one) in the
 /// material's colour. The rectangle is centred where the projector's forward meets the ground and keeps
 /// the projector's up as the texture's up; nothing is drawn when the ground is beyond its clip range.
 /// </summary>
@@ -15,15 +16,11 @@ public sealed class ProjectorDrawer : IDrawer
     private const float Lift = 0.06f;
 
     private readonly EffectBatch batch;
-    private readonly GroundHeights ground;
+    private PhysicsWorld physics = null!;
     private readonly List<Projector> projectors = new();
     private readonly Vector3[] grid = new Vector3[(Cells + 1) * (Cells + 1)];
 
-    public ProjectorDrawer(EffectBatch batch, GroundHeights ground)
-    {
-        this.batch = batch;
-        this.ground = ground;
-    }
+    public ProjectorDrawer(EffectBatch batch) => this.batch = batch;
 
     public DrawPass Pass => DrawPass.Transparent;
 
@@ -33,6 +30,7 @@ public sealed class ProjectorDrawer : IDrawer
     {
         context.Scene.Collect(projectors);
         if (projectors.Count == 0 || context.GameCamera is null) return;
+        physics = context.World.Physics;
         batch.Begin();
         foreach (var p in projectors)
         {
@@ -49,7 +47,7 @@ public sealed class ProjectorDrawer : IDrawer
                 for (var i = 0; i <= Cells; i++)
                 {
                     var q = centre + right * ((i / (float)Cells * 2f - 1f) * halfW) + up * ((1f - j / (float)Cells * 2f) * halfH);
-                    q.Y = ground.TrySample(q.X, q.Z, out var y) ? y : centre.Y;
+                    q.Y = TrySampleGround(q.X, q.Z, out var y) ? y : centre.Y;
                     q.Y += Lift;
                     grid[j * (Cells + 1) + i] = q;
                 }
@@ -75,7 +73,7 @@ public sealed class ProjectorDrawer : IDrawer
     private bool TryFindCentre(Vector3 origin, Vector3 forward, float near, float far, out Vector3 centre)
     {
         centre = origin;
-        var groundY = ground.TrySample(origin.X, origin.Z, out var y0) ? y0 : 0f;
+        var groundY = TrySampleGround(origin.X, origin.Z, out var y0) ? y0 : 0f;
         if (forward.Y > -0.2f)
         {
             // Not looking down: the decal lies under the projector.
@@ -87,10 +85,17 @@ public sealed class ProjectorDrawer : IDrawer
             var distance = (origin.Y - groundY) / -forward.Y;
             if (distance < near - 1e-3f || distance > far) return false;
             centre = origin + forward * distance;
-            if (ground.TrySample(centre.X, centre.Z, out var y)) groundY = y;
+            if (TrySampleGround(centre.X, centre.Z, out var y)) groundY = y;
         }
         centre.Y = groundY;
         return true;
+    }
+
+    /// <summary>Ground height (terrain or a solid box top) under a point, read from the physics ground.</summary>
+    private bool TrySampleGround(float x, float z, out float y)
+    {
+        var found = physics.TryGetGround(new Vector3(x, 0f, z), 500f, out y, out _);
+        return found && !float.IsNegativeInfinity(y);
     }
 
     // The projector's up laid flat on the ground (its forward's horizontal part when up is vertical).

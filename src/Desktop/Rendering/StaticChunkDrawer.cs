@@ -30,9 +30,6 @@ public sealed class StaticChunkDrawer : IDrawer, IDisposable
 
     public int MergedRenderers { get; private set; }
 
-    /// <summary>The height of the merged scenery seen from above (rebuilt with the chunks).</summary>
-    public GroundHeights Ground { get; } = new();
-
     /// <summary>Whether the renderer is drawn from a chunk rather than on its own.</summary>
     public static bool IsMergeable(MeshRenderer r)
     {
@@ -125,7 +122,6 @@ public sealed class StaticChunkDrawer : IDrawer, IDisposable
             }
         }
         MergedRenderers = renderers.Count;
-        Ground.Build(renderers);
     }
 
     private void Release()
