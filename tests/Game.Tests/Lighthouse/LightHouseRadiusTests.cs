@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brightisle.Content.Scenes.Island;
 using Brightisle.Platform.Math;
+using Brightisle.Platform.Physics;
 using Brightisle.Platform.Scene;
 using Brightisle.Platform.Storage;
 
@@ -22,15 +23,35 @@ public sealed class LightHouseRadiusTests
     public void FirstRun_AuthoredRadiusShrinksToStoredZero_WithinOneSecond()
     {
         var (world, light) = Setup();
-        Assert.Equal(IslandLighting.LighthouseStartRadius, light.Lighthouse.Radius);
+        // A bubble authored wider than the stored radius: the restore step shrinks it.
+        light.Lighthouse.SetRadius(3f);
 
         light.LighthouseAnimation.StartSequence(light.LighthouseAnimation.IncreaseRadiusAniamtion(0f));
         world.StepSeconds(0.5f);
-        Assert.InRange(light.Lighthouse.Radius, 0.01f, IslandLighting.LighthouseStartRadius - 0.01f);
+        Assert.InRange(light.Lighthouse.Radius, 0.01f, 2.99f);
         world.StepSeconds(0.55f);
 
         Assert.Equal(0f, light.Lighthouse.Radius);
         Assert.Equal(0f, PublishedLighthouseRadius(world, light));
+    }
+
+    [Fact]
+    public void UnrepairedLighthouse_LightsNothingAroundIt_AtTheStartOfARun()
+    {
+        var (world, light) = Setup();
+        // Something standing right by the tower, as the friend places and the unlocker do.
+        var nearby = world.CreateObject("NearTower", new Vector3(31.5f, 0, 0));
+        nearby.AddComponent<SphereCollider>().Radius = 0.1f;
+        var detector = nearby.AddComponent<BaseAreaDetector>();
+        var manager = light.LighthouseAnimation;
+        manager.StartSequence(manager.IncreaseRadiusAniamtion(0f));
+
+        world.StepSeconds(1.5f);
+
+        // A detector never returns to dark, so even a moment of light here would stay for the whole run.
+        Assert.False(detector.IsInLight);
+        Assert.False(detector.IsInsideLightBorder);
+        Assert.Equal(0f, light.Lighthouse.Radius);
     }
 
     [Fact]
@@ -66,7 +87,7 @@ public sealed class LightHouseRadiusTests
         var step = manager.StartSequence(manager.IncreaseRadiusAniamtion(12f));
         world.StepSeconds(0.3f);
         manager.StopSequence(step);
-        Assert.InRange(light.Lighthouse.Radius, 3.01f, 11.99f);
+        Assert.InRange(light.Lighthouse.Radius, 0.01f, 11.99f);
         world.Prefs.Commit();
 
         var (again, restarted) = Setup(store);

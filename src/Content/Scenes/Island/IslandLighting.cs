@@ -15,8 +15,12 @@ public static class IslandLighting
 {
     public const float ClearingRadius = 10f;
 
-    /// <summary>The lighthouse bubble's authored radius; the lighthouse's stored radius replaces it at start.</summary>
-    public const float LighthouseStartRadius = 3f;
+    /// <summary>
+    /// The lighthouse bubble's authored radius; the lighthouse's stored radius replaces it at start. Zero, so
+    /// the unrepaired tower lights nothing even for the moment before the restore step: area detectors
+    /// never return to dark.
+    /// </summary>
+    public const float LighthouseStartRadius = 0f;
 
     /// <summary>The animation manager's name is part of the saved radius key.</summary>
     public const string LighthouseAnimationName = "LightHouseAnimationManager";
