@@ -123,6 +123,9 @@ public static class PlayerAnimations
         clip.Key("Chest", 0f, new Vector3(0, 10, 0)).Key("Chest", 0.35f, new Vector3(-8, 15, 0))
             .Key("Chest", 0.55f, new Vector3(12, -5, 0)).Key("Chest", 1f, new Vector3(0, 10, 0));
         clip.AddEvent(0.55f, "DamageSources");
+        // Each landing gives a short burst of speed (with trails) for walking on to the next source.
+        clip.AddEvent(0.56f, "GetHit", true);
+        clip.AddEvent(0.02f, "GetHit", false);
         return clip;
     }
 
