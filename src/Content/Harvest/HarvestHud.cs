@@ -11,6 +11,8 @@ public static class HarvestHud
 {
     public const float CapacityLevel = 2f;
 
+    private const float RowHeight = 90f;
+
     /// <summary>Builds the HUD canvas; call after the player (its inventory) exists.</summary>
     public static SceneObject Build(World world)
     {
@@ -26,10 +28,13 @@ public static class HarvestHud
         listRect.Pivot = new Vector2(0f, 1f);
         listRect.SizeDelta = new Vector2(260, 900);
         listRect.AnchoredPosition = new Vector2(30, -30);
+        var column = list.AddComponent<CounterColumn>();
         var row = 0;
         foreach (var name in HarvestKinds.All)
         {
-            manager.resourcesInfos.Add(Counter(list, kinds[name], row++));
+            var counter = Counter(list, kinds[name], row++);
+            manager.resourcesInfos.Add(counter);
+            column.rows.Add(counter.GetComponent<UIRect>()!);
         }
         AddCapacityCounter(root);
         root.SetActive(true);
@@ -43,7 +48,7 @@ public static class HarvestHud
         rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
         rect.Pivot = new Vector2(0f, 1f);
         rect.SizeDelta = new Vector2(220, 80);
-        rect.AnchoredPosition = new Vector2(0, -row * 90);
+        rect.AnchoredPosition = new Vector2(0, -row * RowHeight);
         obj.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.35f);
         var iconObject = obj.CreateChild("Icon");
         var iconRect = iconObject.AddComponent<UIRect>();
@@ -96,5 +101,27 @@ public static class HarvestHud
         ui.requiredLevel = CapacityLevel;
         ui.graphics = graphics;
         ui.txtCapacity = text;
+    }
+
+    /// <summary>
+    /// Stacks the shown counters from the top in kind order, so a kind that is not carried leaves no gap.
+    /// Runs after the frame's pop-ups and pop-downs have switched counters on and off.
+    /// </summary>
+    private sealed class CounterColumn : Component
+    {
+        public List<UIRect> rows = new();
+
+        protected override void LateUpdate()
+        {
+            var y = 0f;
+            for (var i = 0; i < rows.Count; i++)
+            {
+                var rect = rows[i];
+                if (!rect.SceneObject.ActiveSelf) continue;
+                var at = new Vector2(0f, y);
+                if (rect.AnchoredPosition != at) rect.AnchoredPosition = at;
+                y -= RowHeight;
+            }
+        }
     }
 }

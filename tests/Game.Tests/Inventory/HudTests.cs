@@ -2,6 +2,8 @@ using Brightisle.Content.Harvest;
 using Brightisle.Game.Tests.Harvesting;
 using Brightisle.Platform.Animation;
 using Brightisle.Platform.Scene;
+using Brightisle.Platform.UI;
+using System.Numerics;
 
 namespace Brightisle.Game.Tests.Inventory;
 
@@ -50,6 +52,26 @@ public sealed class HudTests : IDisposable
 
         fx.World.StepSeconds(0.5f);
         Assert.False(log.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Counters_StackFromTheTop_WithoutGapsForKindsNotCarried()
+    {
+        var log = Counter("Log").GetComponent<UIRect>()!;
+        var stone = Counter("Stone").GetComponent<UIRect>()!;
+
+        fx.Inventory.Add("Stone", 1);
+        fx.World.StepFrames(1);
+        Assert.Equal(Vector2.Zero, stone.AnchoredPosition);
+
+        fx.Inventory.Add("Log", 1);
+        fx.World.StepFrames(1);
+        Assert.Equal(Vector2.Zero, log.AnchoredPosition);
+        Assert.True(stone.AnchoredPosition.Y < -log.Size.Y, "the second counter sits below the first");
+
+        fx.Inventory.Remove("Log", 1);
+        fx.World.StepSeconds(0.5f);
+        Assert.Equal(Vector2.Zero, stone.AnchoredPosition);
     }
 
     [Fact]
