@@ -24,7 +24,7 @@ public static class PlayerHarvestKit
         var controller = animator.Controller ?? new AnimatorController("Player");
         AddHittingLayer(controller);
         animator.Controller = controller;
-        var mover = player.Components.FirstOrDefault(c => c is IPlayerMotion);
+        var mover = player.GetComponent<PlayerMover>();
 
         var zone = player.CreateChild("HitZone", new Vector3(0f, 1f, 1.1f));
         var zoneShape = zone.AddComponent<SphereCollider>();

@@ -7,8 +7,7 @@ public class PlayerInventory : CapacityInventroy
 {
     public static PlayerInventory? Instance { get; private set; }
 
-    /// <summary>The player's mover (read as <see cref="IPlayerMotion"/>).</summary>
-    public Component? mover;
+    public PlayerMover? mover;
 
     public ParticleEffect? collectParticle;
 
@@ -20,7 +19,7 @@ public class PlayerInventory : CapacityInventroy
 
     public override void CollectResource(float distance)
     {
-        var speed = mover is IPlayerMotion motion ? motion.currentSpeed : 0f;
+        var speed = mover?.currentSpeed ?? 0f;
         if (Time.Time - lastHitTime > hitRate && distance >= hittingDistance && speed > 0f)
         {
             anim?.SetTrigger("Test");

@@ -8,8 +8,7 @@ using Brightisle.Platform.Sequences;
 /// <summary>Takes pieces out of a storage while the player stands in it, and dances at the lighthouse celebration.</summary>
 public class PlayerManager : Component
 {
-    /// <summary>The player's mover (read as <see cref="IPlayerMotion"/>).</summary>
-    public Component? playerMover;
+    public PlayerMover? playerMover;
 
     public CapacityInventroy? inventory;
 
@@ -24,7 +23,7 @@ public class PlayerManager : Component
     [NonCopied]
     private Sequence? storageSequence;
 
-    public bool IsWalking => playerMover is IPlayerMotion motion && motion.currentSpeed > 0f;
+    public bool IsWalking => playerMover is not null && playerMover.IsWalking;
 
     protected override void Start() => lightHouseUpgradeAnimationEvent?.RegisterListener(Dance);
 

@@ -98,15 +98,6 @@ public sealed class InventoryTests : IDisposable
         Assert.Equal("{\"Log\":3,\"Stone\":0}", world.Prefs.GetString("Bag"));
     }
 
-    private sealed class Walker : Component, IPlayerMotion
-    {
-        public float speed;
-
-        public float currentSpeed => speed;
-
-        public bool IsWalking => speed > 0f;
-    }
-
     [Theory]
     [InlineData(0f, 5f, 1f, false)]
     [InlineData(3f, 1f, 1f, false)]
@@ -115,13 +106,13 @@ public sealed class InventoryTests : IDisposable
     public void PlayerCollectReaction_NeedsWalkingALongFlightAndTheRate(float speed, float distance, float secondsSinceLast, bool reacts)
     {
         var player = world.CreateObject("Player");
-        var walker = player.AddComponent<Walker>();
-        walker.speed = speed;
+        var walker = player.AddComponent<PlayerMover>();
         var carried = player.AddComponent<PlayerInventory>();
         carried.mover = walker;
         carried.hitRate = 0.5f;
         carried.hittingDistance = 2f;
         world.StepSeconds(2f);
+        walker.currentSpeed = speed;
         carried.lastHitTime = world.Time.Time - secondsSinceLast;
         var before = carried.lastHitTime;
 

@@ -14,7 +14,7 @@ using Tidepool.Movement;
 /// the joystick asks, a bounded turn toward the drag, and a body moved by the length of the walk animation's
 /// root motion along the drag. Stop requests nest; a hit can start a short speed boost with trails.
 /// </summary>
-public class PlayerMover : Mover, IRootMotionReceiver, IPlayerMotion
+public class PlayerMover : Mover, IRootMotionReceiver
 {
     private const float Acceleration = 30f;
     private const float Deceleration = -5f;
@@ -71,7 +71,6 @@ public class PlayerMover : Mover, IRootMotionReceiver, IPlayerMotion
 
     private float baseSpeed => moveSpeed + hitSpeed;
 
-    float IPlayerMotion.currentSpeed => currentSpeed;
 
     public bool IsWalking => currentSpeed > 0f;
 
