@@ -137,6 +137,8 @@ public static class HarvestContent
         var manager = root.AddComponent<BaseSourceManager>();
         manager.source = source;
         manager.sourceCollider = collider;
+        // Added before the graphics component so that on a hit the pieces drop before the hit reaction plays.
+        source.resourceManager = root.AddComponent<BaseSourceResourcesManager>();
         return (root, source);
     }
 
@@ -153,12 +155,12 @@ public static class HarvestContent
         return list;
     }
 
-    /// <summary>Wires the drop component, clips and shapes, then wakes the source (the order of first-frame subscriptions is the component order).</summary>
+    /// <summary>Configures the drop component, clips and shapes, then wakes the source (the order of first-frame subscriptions is the component order).</summary>
     private static void Finish(World world, SceneObject root, BaseSource source, BaseSourceGraphicManager graphics, List<SceneObject> shapes,
         BaseResource light, BaseResource dark, float stock, float regrow)
     {
         root.GetComponent<BaseSourceManager>()!.reproductionDuration = regrow;
-        var drops = root.AddComponent<BaseSourceResourcesManager>();
+        var drops = source.resourceManager!;
         drops.source = source;
         drops.lightResource = light;
         drops.darkResource = dark;
@@ -169,7 +171,6 @@ public static class HarvestContent
         drops.speedCurve = Curve.EaseInOut(0f, 0f, 1f, 1f);
         drops.bounceHightCurve = new Curve(new Keyframe(0f, 0f), new Keyframe(0.5f, 0.8f), new Keyframe(1f, 0f));
         drops.collectedResourceUI = CollectedPopUp(world);
-        source.resourceManager = drops;
 
         var clips = root.AddComponent<ClipPlayer>();
         clips.PlayAutomatically = false;

@@ -91,6 +91,44 @@ public sealed class DropTests : IDisposable
     }
 
     [Fact]
+    public void Piece_LandsBesideTheSource_BouncesOneUnit_AndEndsAboveTheCarrierItFollows()
+    {
+        var tree = fx.Tree(health: 3f, stock: 3f);
+        fx.Settle();
+        var hitAt = fx.World.Time.Time;
+        fx.Damager.DamageSources();
+        var piece = fx.World.FindObjectsOfType<BaseResource>().Single(r => !r.SceneObject.IsTemplate);
+        var radius = tree.resourceManager!.resourceDropRadius;
+        var track = new List<(float T, Vector3 P)>();
+        var moved = false;
+        while (!piece.IsDestroyed && fx.World.Time.Time - hitAt < 3f)
+        {
+            track.Add((fx.World.Time.Time - hitAt, piece.Transform.Position));
+            // The carrier walks away during the collect flight; the flight follows it.
+            if (!moved && fx.World.Time.Time - hitAt > 1.25f)
+            {
+                fx.Player.Transform.Position = new Vector3(3f, 0f, -2f);
+                moved = true;
+            }
+            fx.World.StepFrames(1);
+        }
+
+        // The throw ends 0.6 s after the hit on the ground beside the source, 0.25 up; the bounce rises from there.
+        var landing = track.Where(s => s.T > 0.3f && s.T < 0.75f).MinBy(s => s.P.Y).P;
+        Assert.Equal(tree.Transform.Position.Y + 0.25f, landing.Y, 3);
+        var flat = new Vector2(landing.X - tree.Transform.Position.X, landing.Z - tree.Transform.Position.Z).Length();
+        Assert.InRange(flat, radius - 1f - 0.01f, radius + 1f + 0.01f);
+        // The bounce moves it one unit onward, along the throw's direction, and it rests there through the 0.2 s pause.
+        var rest = track.First(s => s.T >= 1.0f).P;
+        Assert.Equal(1f, Vector3.Distance(rest, landing), 2);
+        Assert.Equal(rest, track.First(s => s.T >= 1.1f).P);
+        // Lifetime: 0.6 throw + 0.35 bounce + 0.2 pause + 0.4..0.6 flight.
+        var life = track[^1].T;
+        Assert.InRange(life, 1.55f - 0.05f, 1.75f + 0.05f);
+        Assert.Equal(new Vector3(3f, 1f, -2f), track[^1].P);
+    }
+
+    [Fact]
     public void PinkTree_YieldsTheDarkKindUntilLit_ThenTheLightKind()
     {
         var tree = fx.PinkTree();
