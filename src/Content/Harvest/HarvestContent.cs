@@ -208,14 +208,15 @@ public static class HarvestContent
         if (PopUps.TryGetValue(world, out var existing)) return existing;
         var template = world.CreateTemplate("CollectedResourceUI");
         var popUp = template.AddComponent<CollectedResourceUI>();
-        var iconObject = template.CreateChild("Icon", new Vector3(-0.6f, 0f, 0f));
+        var body = template.CreateChild("Body");
+        var iconObject = body.CreateChild("Icon", new Vector3(-0.6f, 0f, 0f));
         var sprite = iconObject.AddComponent<SpriteRenderer>();
         sprite.Billboard = true;
         sprite.Size = new Vector2(0.9f, 0.9f);
-        var (_, text) = WorldLabel(template, "Amount", new Vector3(0.5f, 0f, 0f));
+        var (_, text) = WorldLabel(body, "Amount", new Vector3(0.5f, 0f, 0f));
         var clips = template.AddComponent<ClipPlayer>();
         clips.PlayAutomatically = false;
-        clips.AddClip(HarvestClips.CollectedResourcePopUp());
+        clips.AddClip(HarvestClips.CollectedResourcePopUp("Body"));
         popUp.anim = clips;
         popUp.spriteRenderer = sprite;
         popUp.txtAmount = text;

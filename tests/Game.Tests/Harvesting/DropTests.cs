@@ -43,7 +43,14 @@ public sealed class DropTests : IDisposable
         var popUps = fx.World.FindObjectsOfType<CollectedResourceUI>().Where(p => !p.SceneObject.IsTemplate).ToList();
         Assert.Single(popUps);
         Assert.Equal("+1", popUps[0].txtAmount!.Text);
-        Assert.Equal(tree.Transform.Position.Y + 4.5f, popUps[0].Transform.Position.Y, 3);
+        var above = tree.Transform.Position + new Vector3(0f, 4.5f, 0f);
+        Assert.Equal(above, popUps[0].Transform.Position);
+        // While its clip plays the pop-up rises from that point; it does not leave it.
+        fx.World.StepSeconds(0.6f);
+        Assert.Equal(above, popUps[0].Transform.Position);
+        var icon = popUps[0].spriteRenderer!.Transform.Position;
+        Assert.InRange(Vector2.Distance(new Vector2(icon.X, icon.Z), new Vector2(above.X, above.Z)), 0f, 1f);
+        Assert.InRange(icon.Y, above.Y, above.Y + 1.5f);
     }
 
     [Fact]
