@@ -137,6 +137,8 @@ public static class HarvestContent
         var manager = root.AddComponent<BaseSourceManager>();
         manager.source = source;
         manager.sourceCollider = collider;
+        // Added before the graphics component so that on a hit the pieces drop before the hit reaction plays.
+        source.resourceManager = root.AddComponent<BaseSourceResourcesManager>();
         return (root, source);
     }
 
@@ -153,12 +155,12 @@ public static class HarvestContent
         return list;
     }
 
-    /// <summary>Wires the drop component, clips and shapes, then wakes the source (the order of first-frame subscriptions is the component order).</summary>
+    /// <summary>Configures the drop component, clips and shapes, then wakes the source (the order of first-frame subscriptions is the component order).</summary>
     private static void Finish(World world, SceneObject root, BaseSource source, BaseSourceGraphicManager graphics, List<SceneObject> shapes,
         BaseResource light, BaseResource dark, float stock, float regrow)
     {
         root.GetComponent<BaseSourceManager>()!.reproductionDuration = regrow;
-        var drops = root.AddComponent<BaseSourceResourcesManager>();
+        var drops = source.resourceManager!;
         drops.source = source;
         drops.lightResource = light;
         drops.darkResource = dark;
@@ -169,7 +171,6 @@ public static class HarvestContent
         drops.speedCurve = Curve.EaseInOut(0f, 0f, 1f, 1f);
         drops.bounceHightCurve = new Curve(new Keyframe(0f, 0f), new Keyframe(0.5f, 0.8f), new Keyframe(1f, 0f));
         drops.collectedResourceUI = CollectedPopUp(world);
-        source.resourceManager = drops;
 
         var clips = root.AddComponent<ClipPlayer>();
         clips.PlayAutomatically = false;
@@ -207,14 +208,15 @@ public static class HarvestContent
         if (PopUps.TryGetValue(world, out var existing)) return existing;
         var template = world.CreateTemplate("CollectedResourceUI");
         var popUp = template.AddComponent<CollectedResourceUI>();
-        var iconObject = template.CreateChild("Icon", new Vector3(-0.6f, 0f, 0f));
+        var body = template.CreateChild("Body");
+        var iconObject = body.CreateChild("Icon", new Vector3(-0.6f, 0f, 0f));
         var sprite = iconObject.AddComponent<SpriteRenderer>();
         sprite.Billboard = true;
         sprite.Size = new Vector2(0.9f, 0.9f);
-        var (_, text) = WorldLabel(template, "Amount", new Vector3(0.5f, 0f, 0f));
+        var (_, text) = WorldLabel(body, "Amount", new Vector3(0.5f, 0f, 0f));
         var clips = template.AddComponent<ClipPlayer>();
         clips.PlayAutomatically = false;
-        clips.AddClip(HarvestClips.CollectedResourcePopUp());
+        clips.AddClip(HarvestClips.CollectedResourcePopUp("Body"));
         popUp.anim = clips;
         popUp.spriteRenderer = sprite;
         popUp.txtAmount = text;

@@ -1,3 +1,4 @@
+using System.Collections;
 using Brightisle.Platform.Animation;
 using Brightisle.Platform.Scene;
 using System.Numerics;
@@ -38,8 +39,11 @@ public class ToolManager : Component
         }
         if (!any && graphicTransform is not null) graphicTransform.LocalScale = Vector3.One;
         StopAllSequences();
-        StartSequence(ClipScrub.Scrub(anim, "ToolScale", any ? 1f : 0f, ToolScaleDuration));
+        StartSequence(PlayAnimationasync("ToolScale", any ? 1f : 0f));
     }
+
+    private IEnumerator PlayAnimationasync(string animationName, float targetValue) =>
+        ClipScrub.Scrub(anim, animationName, targetValue, ToolScaleDuration);
 
     public virtual bool IsToolUnlocked(ToolType type)
     {

@@ -43,7 +43,14 @@ public sealed class DropTests : IDisposable
         var popUps = fx.World.FindObjectsOfType<CollectedResourceUI>().Where(p => !p.SceneObject.IsTemplate).ToList();
         Assert.Single(popUps);
         Assert.Equal("+1", popUps[0].txtAmount!.Text);
-        Assert.Equal(tree.Transform.Position.Y + 4.5f, popUps[0].Transform.Position.Y, 3);
+        var above = tree.Transform.Position + new Vector3(0f, 4.5f, 0f);
+        Assert.Equal(above, popUps[0].Transform.Position);
+        // While its clip plays the pop-up rises from that point; it does not leave it.
+        fx.World.StepSeconds(0.6f);
+        Assert.Equal(above, popUps[0].Transform.Position);
+        var icon = popUps[0].spriteRenderer!.Transform.Position;
+        Assert.InRange(Vector2.Distance(new Vector2(icon.X, icon.Z), new Vector2(above.X, above.Z)), 0f, 1f);
+        Assert.InRange(icon.Y, above.Y, above.Y + 1.5f);
     }
 
     [Fact]
@@ -88,6 +95,44 @@ public sealed class DropTests : IDisposable
         Assert.True(collectPlayed);
         Assert.Equal(2, fx.Inventory.GetItemAmount("Log"));
         _ = tree;
+    }
+
+    [Fact]
+    public void Piece_LandsBesideTheSource_BouncesOneUnit_AndEndsAboveTheCarrierItFollows()
+    {
+        var tree = fx.Tree(health: 3f, stock: 3f);
+        fx.Settle();
+        var hitAt = fx.World.Time.Time;
+        fx.Damager.DamageSources();
+        var piece = fx.World.FindObjectsOfType<BaseResource>().Single(r => !r.SceneObject.IsTemplate);
+        var radius = tree.resourceManager!.resourceDropRadius;
+        var track = new List<(float T, Vector3 P)>();
+        var moved = false;
+        while (!piece.IsDestroyed && fx.World.Time.Time - hitAt < 3f)
+        {
+            track.Add((fx.World.Time.Time - hitAt, piece.Transform.Position));
+            // The carrier walks away during the collect flight; the flight follows it.
+            if (!moved && fx.World.Time.Time - hitAt > 1.25f)
+            {
+                fx.Player.Transform.Position = new Vector3(3f, 0f, -2f);
+                moved = true;
+            }
+            fx.World.StepFrames(1);
+        }
+
+        // The throw ends 0.6 s after the hit on the ground beside the source, 0.25 up; the bounce rises from there.
+        var landing = track.Where(s => s.T > 0.3f && s.T < 0.75f).MinBy(s => s.P.Y).P;
+        Assert.Equal(tree.Transform.Position.Y + 0.25f, landing.Y, 3);
+        var flat = new Vector2(landing.X - tree.Transform.Position.X, landing.Z - tree.Transform.Position.Z).Length();
+        Assert.InRange(flat, radius - 1f - 0.01f, radius + 1f + 0.01f);
+        // The bounce moves it one unit onward, along the throw's direction, and it rests there through the 0.2 s pause.
+        var rest = track.First(s => s.T >= 1.0f).P;
+        Assert.Equal(1f, Vector3.Distance(rest, landing), 2);
+        Assert.Equal(rest, track.First(s => s.T >= 1.1f).P);
+        // Lifetime: 0.6 throw + 0.35 bounce + 0.2 pause + 0.4..0.6 flight.
+        var life = track[^1].T;
+        Assert.InRange(life, 1.55f - 0.05f, 1.75f + 0.05f);
+        Assert.Equal(new Vector3(3f, 1f, -2f), track[^1].P);
     }
 
     [Fact]

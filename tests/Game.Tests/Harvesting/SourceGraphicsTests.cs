@@ -48,7 +48,7 @@ public sealed class SourceGraphicsTests : IDisposable
     }
 
     [Fact]
-    public void BananaTree_HidesItsFruitInTheDark_AndHintsOnlyWhenDark()
+    public void BananaTree_HidesItsFruitInTheDark_HintsOnlyWhenDark_AndHidesTheHintASecondAfterLeaving()
     {
         var tree = Brightisle.Content.Harvest.HarvestContent.PlaceBananaTree(fx.World, null, new System.Numerics.Vector3(0f, 0f, 30f));
         fx.Settle();
@@ -60,7 +60,17 @@ public sealed class SourceGraphicsTests : IDisposable
         fx.World.StepSeconds(0.5f);
         Assert.Equal(1f, hint.anim!["SourceUIPop"]!.NormalizedTime, 3);
 
+        // Walking off starts hiding the hint only a second later.
+        fx.Player.Transform.Position = System.Numerics.Vector3.Zero;
+        fx.World.StepSeconds(0.9f);
+        Assert.Equal(1f, hint.anim["SourceUIPop"]!.NormalizedTime, 3);
+        fx.World.StepSeconds(0.5f);
+        Assert.Equal(0f, hint.anim["SourceUIPop"]!.NormalizedTime, 3);
+
         fx.Light(tree);
         Assert.True(fruit.ActiveSelf);
+        fx.Player.Transform.Position = new System.Numerics.Vector3(0f, 0f, 28.5f);
+        fx.World.StepSeconds(0.5f);
+        Assert.Equal(0f, hint.anim["SourceUIPop"]!.NormalizedTime, 3);
     }
 }

@@ -26,6 +26,28 @@ public sealed class SourceTests : IDisposable
         Assert.True(tree.GetComponent<CapsuleCollider>()!.IsTrigger);
     }
 
+    [Theory]
+    [InlineData("Tree", typeof(LogSourceGraphicManager))]
+    [InlineData("Stone", typeof(StoneSourceGraphicManager))]
+    [InlineData("BananaTree", typeof(BananaSourceGraphicManager))]
+    [InlineData("PinkTree", typeof(PinkTreeSourceResourceManager))]
+    public void Hit_ReachesRegrowthThenDropsThenGraphics(string kind, Type graphics)
+    {
+        var at = new System.Numerics.Vector3(0f, 0f, 40f);
+        var source = kind switch
+        {
+            "Tree" => Brightisle.Content.Harvest.HarvestContent.PlaceTree(fx.World, null, at),
+            "Stone" => Brightisle.Content.Harvest.HarvestContent.PlaceStone(fx.World, null, at),
+            "BananaTree" => Brightisle.Content.Harvest.HarvestContent.PlaceBananaTree(fx.World, null, at),
+            _ => Brightisle.Content.Harvest.HarvestContent.PlacePinkTree(fx.World, null, at),
+        };
+        fx.Settle();
+
+        var listeners = source.OnTakeDamageEvent!.GetInvocationList().Select(d => d.Target!.GetType()).ToArray();
+
+        Assert.Equal(new[] { typeof(BaseSourceManager), typeof(BaseSourceResourcesManager), graphics }, listeners);
+    }
+
     [Fact]
     public void SpentSource_RegrowsExactlyReproductionDurationAfterTheSpendingHit()
     {
