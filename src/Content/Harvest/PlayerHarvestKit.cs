@@ -59,14 +59,16 @@ public static class PlayerHarvestKit
         handClips.PlayAutomatically = false;
         handClips.AddClip(HarvestClips.ToolScale("ToolGraphic"));
         toolGraphic.Transform.LocalScale = Vector3.Zero;
+        // The clip scales the holder; the tool manager's own scale steps act on the grip inside it, so the two never fight.
+        var grip = toolGraphic.CreateChild("Grip");
         var tools = player.AddComponent<PlayerToolManager>();
         tools.anim = handClips;
         tools.damager = damager;
-        tools.graphicTransform = toolGraphic.Transform;
+        tools.graphicTransform = grip.Transform;
         tools.newToolUnlockEvent = world.FindAsset<NewToolUnlockEvent>() ?? world.CreateAsset<NewToolUnlockEvent>("NewToolUnlockEvent");
         foreach (var type in Enum.GetValues<ToolType>())
         {
-            var toolObject = toolGraphic.CreateChild(type.ToString());
+            var toolObject = grip.CreateChild(type.ToString());
             HarvestContent.AddMesh(toolObject, HarvestMeshes.Tool(type), "Tool");
             var tool = toolObject.AddComponent<Tool>();
             tool.toolType = type;
