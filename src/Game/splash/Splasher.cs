@@ -69,16 +69,17 @@ public class Splasher : Component
     }
 
     // t comes from the time elapsed before this frame's time is added, so the first call gets 0 and the
-    // last exactly 1; the splash ends one frame after the call with 1.
+    // last exactly 1; the splash ends one frame after the call with 1. The duration is read on every
+    // step, so a lerper retimed while it runs is followed.
     private IEnumerator SplashLoop(ISplashLerper lerper, ISplashObject splashObject)
     {
         lerper.SplashStartEvent?.Invoke(lerper, splashObject);
         lerper.OnSplashStart();
-        var duration = lerper.Duratrion;
         var elapsed = 0f;
         float t;
         do
         {
+            var duration = lerper.Duratrion;
             // A non-positive duration has no span to run through: it jumps to the end.
             t = duration > 0 ? elapsed / duration : 1f;
             elapsed = Mathx.Clamp(elapsed + Time.DeltaTime, 0f, MathF.Max(duration, 0f));

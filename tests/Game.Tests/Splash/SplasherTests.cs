@@ -62,6 +62,25 @@ public sealed class SplasherTests : IDisposable
     }
 
     [Fact]
+    public void Splash_FollowsADurationChangedWhileItRuns()
+    {
+        var lerper = Lerper(1f, target.Transform);
+        var progress = new List<float>();
+        lerper.SplashLoopEvent = progress.Add;
+        splasher.StartSplash(lerper, target);
+        world.Step(Frame);
+
+        // 0.2 s have passed: over 0.4 s the splash is half done and ends two steps later.
+        lerper.duration = 0.4f;
+        world.StepFrames(3, Frame);
+
+        Assert.Equal(new[] { 0f, 0.1f, 0.5f, 0.75f, 1f }, progress, new FloatComparer(1e-4f));
+        world.Step(Frame);
+        Assert.Equal(1, target.ends);
+        Assert.Equal(5, progress.Count);
+    }
+
+    [Fact]
     public void Handles_AreRecycledFirstFreedFirst_BeforeNewOnesAreCounted()
     {
         var handles = splasher.StartSplash(new ISplashLerper[] { Lerper(5f), Lerper(5f), Lerper(5f) }, target);
