@@ -91,8 +91,8 @@ public static class IslandMeshes
     {
         var b = new LowPoly(551, 0.06f);
         var i = 0;
-        for (var x = -24f; x <= 8f; x += 2.3f)
-            for (var z = 23f; z <= 43f; z += 2.3f)
+        for (var x = -27f; x <= 10f; x += 2.3f)
+            for (var z = 22f; z <= 45f; z += 2.3f)
             {
                 i++;
                 var jx = x + (LowPoly.Hash01(i, 1) - 0.5f) * 1.4f;
@@ -151,10 +151,12 @@ public static class IslandMeshes
                         break;
                 }
             }
+        WoodsUndergrowth(b, keepOut, seed);
+        BeachPalms(b, keepOut, seed);
         // Fences along the plateau's rim beside the ladder, and a short one by the work bench.
         var top = IslandLayout.LadderTop;
-        DecorMeshes.Fence(b, IslandTerrain.OnGround(top.X - 6f, 26.3f), IslandTerrain.OnGround(top.X - 1.3f, 26.3f));
-        DecorMeshes.Fence(b, IslandTerrain.OnGround(top.X + 1.3f, 26.3f), IslandTerrain.OnGround(top.X + 5f, 26.3f));
+        RimFence(b, top.X - 7f, top.X - 1.3f);
+        RimFence(b, top.X + 1.3f, top.X + 5.5f);
         var bench = IslandLayout.WorkBench;
         DecorMeshes.Fence(b, IslandTerrain.OnGround(bench.X - 3f, bench.Z + 2.5f), IslandTerrain.OnGround(bench.X + 1f, bench.Z + 3.2f));
         return b.Build("Decorations");
@@ -198,6 +200,77 @@ public static class IslandMeshes
                 return b.Build("IsletChest");
             }
         }
+    }
+
+    /// <summary>A denser second layer under the woods' trees: bushes, ferny tufts, flowers and mossy stones.</summary>
+    private static void WoodsUndergrowth(LowPoly b, List<Vector3> keepOut, int seed)
+    {
+        var i = 0;
+        for (var z = -8f; z <= 26f; z += 2.4f)
+            for (var x = -46f; x <= -6f; x += 2.4f)
+            {
+                i++;
+                var px = x + (LowPoly.Hash01(seed + 101, i * 3) - 0.5f) * 2f;
+                var pz = z + (LowPoly.Hash01(seed + 101, i * 3 + 1) - 0.5f) * 2f;
+                var roll = LowPoly.Hash01(seed + 101, i * 3 + 2);
+                if (roll < 0.5f || IslandTerrain.BiomeAt(px, pz) != IslandBiome.Woods) continue;
+                if (IslandTerrain.SlopeAt(px, pz) > 0.5f || IsNear(keepOut, px, pz, 2.6f) || NearPath(px, pz)) continue;
+                var at = IslandTerrain.OnGround(px, pz);
+                if (roll > 0.84f) DecorMeshes.Bush(b, at, i + 500, 0.8f + LowPoly.Hash01(i, 7) * 0.6f);
+                else if (roll > 0.74f) DecorMeshes.Pebble(b, at, i + 500, 1.3f);
+                else if (roll > 0.62f)
+                {
+                    DecorMeshes.GrassTuft(b, at, i + 500, 0.45f);
+                    DecorMeshes.GrassTuft(b, at + new Vector3(0.35f, 0, -0.25f), i + 700, 0.3f);
+                }
+                else
+                    for (var k = 0; k < 3; k++)
+                        DecorMeshes.Flower(b, IslandTerrain.OnGround(px + (LowPoly.Hash01(i, 20 + k) - 0.5f) * 0.9f, pz + (LowPoly.Hash01(i, 30 + k) - 0.5f) * 0.9f), i * 5 + k);
+            }
+    }
+
+    /// <summary>Palms along the sand near the water and a few shells and pebbles beside them, spaced apart.</summary>
+    private static void BeachPalms(LowPoly b, List<Vector3> keepOut, int seed)
+    {
+        var placed = new List<Vector3>();
+        var i = 0;
+        for (var z = -40f; z <= 46f; z += 2.5f)
+            for (var x = -48f; x <= 48f; x += 2.5f)
+            {
+                i++;
+                var px = x + (LowPoly.Hash01(seed + 211, i * 2) - 0.5f) * 2f;
+                var pz = z + (LowPoly.Hash01(seed + 211, i * 2 + 1) - 0.5f) * 2f;
+                var h = IslandTerrain.HeightAt(px, pz);
+                if (h < 0.15f || h > 0.55f || IslandTerrain.BiomeAt(px, pz) != IslandBiome.Sand) continue;
+                if (IslandTerrain.SlopeAt(px, pz) > 0.4f || IsNear(keepOut, px, pz, 4f) || NearPath(px, pz)) continue;
+                if (IslandLayout.LighthouseCape.Contains(px, pz) || IsNear(placed, px, pz, 9f)) continue;
+                if (LowPoly.Hash01(seed + 223, i) < 0.55f) continue;
+                var at = new Vector3(px, h, pz);
+                placed.Add(at);
+                DecorMeshes.Palm(b, at, i);
+                DecorMeshes.Pebble(b, IslandTerrain.OnGround(px + 1.1f, pz - 0.6f), i + 3, 0.7f);
+                DecorMeshes.GrassTuft(b, IslandTerrain.OnGround(px - 0.7f, pz + 0.5f), i + 5, 0.3f);
+            }
+    }
+
+    /// <summary>A fence on the plateau a little inside its rim, from one x to another, following the rim's bends.</summary>
+    private static void RimFence(LowPoly b, float fromX, float toX)
+    {
+        var n = Math.Max(1, (int)MathF.Round(MathF.Abs(toX - fromX) / 2.4f));
+        var prev = RimPoint(fromX);
+        for (var k = 1; k <= n; k++)
+        {
+            var next = RimPoint(fromX + (toX - fromX) * k / n);
+            DecorMeshes.Fence(b, prev, next);
+            prev = next;
+        }
+    }
+
+    private static Vector3 RimPoint(float x)
+    {
+        var z = 20f;
+        while (z < 34f && IslandTerrain.PlateauInside(x, z) < 1.6f) z += 0.1f;
+        return IslandTerrain.OnGround(x, z);
     }
 
     private static List<Vector3> KeepOutPoints()

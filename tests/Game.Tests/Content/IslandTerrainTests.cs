@@ -114,4 +114,44 @@ public class IslandTerrainTests
         Assert.InRange(across, 25f, 45f);
         Assert.All(IslandLayout.Trees.Take(7), t => Assert.True(IslandLayout.StartClearing.Contains(t)));
     }
+
+    [Fact]
+    public void Plateau_IsSteepAllRound_WhereverItsFaceIsCrossed()
+    {
+        var centre = new Vector2(-8f, 33f);
+        for (var a = 0; a < 360; a += 10)
+        {
+            var dir = new Vector2(MathF.Sin(a * MathF.PI / 180f), MathF.Cos(a * MathF.PI / 180f));
+            var r = 0f;
+            while (IslandTerrain.HeightAt(centre.X + dir.X * r, centre.Y + dir.Y * r) > IslandTerrain.PlateauHeight / 2f) r += 0.1f;
+            Assert.InRange(r, 5f, 17f);
+            var p = centre + dir * r;
+            Assert.True(IslandTerrain.SlopeAt(p.X, p.Y) > 1.15f, $"the face is not steep at {p} (bearing {a})");
+        }
+    }
+
+    [Fact]
+    public void EastCoast_AlongTheChannel_BendsInBaysAndPoints()
+    {
+        // The main island's easternmost land per row, from the beach's south end to the plateau's foot.
+        var coast = new List<float>();
+        for (var z = -28f; z <= 20f; z += 1f)
+        {
+            var x = 18f;
+            while (x > 0f && !IslandTerrain.IsLand(x, z)) x -= 0.25f;
+            coast.Add(x);
+        }
+        Assert.True(coast.Max() - coast.Min() > 3f, "the east coast runs in a straight line");
+        // Count the turns between heading out and heading in, ignoring rows where the coast holds still.
+        var turns = 0;
+        var heading = 0;
+        for (var i = 1; i < coast.Count; i++)
+        {
+            var step = MathF.Sign(coast[i] - coast[i - 1]);
+            if (step == 0) continue;
+            if (heading != 0 && step != heading) turns++;
+            heading = step;
+        }
+        Assert.True(turns >= 3, $"the east coast has only {turns} bends");
+    }
 }
