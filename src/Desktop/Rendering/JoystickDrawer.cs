@@ -5,9 +5,10 @@ using RlColor = Raylib_cs.Color;
 namespace Brightisle.Desktop.Rendering;
 
 /// <summary>
-/// The floating joystick: a press that does not land on UI starts a drag there; while it is held a
-/// translucent ring sits where it began and a knob follows the pointer, held inside the ring. The keys' and
-/// pad's synthesized drag presses at the screen centre and shows the same way.
+/// The floating joystick: a translucent ring at the joystick's centre and a knob under the finger, held
+/// inside the ring. With the game's <see cref="InputManager"/> in the scene the ring shows exactly its
+/// centre (which follows the finger in free-move mode) while it drags; without one, a press that does not
+/// land on UI starts a drag where it began. The keys' and pad's synthesized drag shows the same way.
 /// </summary>
 public sealed class JoystickDrawer : IDrawer
 {
@@ -19,6 +20,7 @@ public sealed class JoystickDrawer : IDrawer
     private static readonly RlColor Knob = new(255, 255, 255, 170);
     private static readonly RlColor KnobRim = new(40, 52, 80, 110);
 
+    private readonly List<InputManager> managers = new();
     private bool dragging;
     private Vector2 origin;
 
@@ -31,6 +33,20 @@ public sealed class JoystickDrawer : IDrawer
 
     public void Draw(RenderContext context)
     {
+        context.Scene.Collect(managers);
+        if (managers.Count > 0)
+        {
+            var manager = managers[0];
+            dragging = false;
+            if (!manager.IsDragging) return;
+            var side = System.Math.Min(context.ScreenWidth, context.ScreenHeight);
+            var managerRadius = manager._dragMax > 0f ? manager._dragMax * side : RadiusFraction * side;
+            var centreHost = new Vector2(manager.CenterPos.X, manager.CenterPos.Y);
+            var handleHost = new Vector2(manager.HandlePos.X, manager.HandlePos.Y);
+            DrawStick(ToRaylib(centreHost, context.ScreenHeight), ToRaylib(handleHost, context.ScreenHeight), managerRadius);
+            return;
+        }
+
         var input = context.World.Input.State;
         if (input.PointerDown)
         {
@@ -41,8 +57,12 @@ public sealed class JoystickDrawer : IDrawer
         if (!dragging) return;
 
         var radius = RadiusFraction * System.Math.Min(context.ScreenWidth, context.ScreenHeight);
-        var centre = ToRaylib(origin, context.ScreenHeight);
-        var offset = ToRaylib(input.PointerPosition, context.ScreenHeight) - centre;
+        DrawStick(ToRaylib(origin, context.ScreenHeight), ToRaylib(input.PointerPosition, context.ScreenHeight), radius);
+    }
+
+    private static void DrawStick(Vector2 centre, Vector2 pointer, float radius)
+    {
+        var offset = pointer - centre;
         var len = offset.Length();
         if (len > radius) offset *= radius / len;
         var knobRadius = radius * 0.42f;

@@ -9,6 +9,7 @@ namespace Brightisle.Desktop.Rendering;
 public sealed class MeshDrawer : IDrawer
 {
     private readonly List<MeshRenderer> found = new();
+    private readonly FocusOccluders occluders = new();
 
     public DrawPass Pass => DrawPass.Opaque;
 
@@ -17,6 +18,7 @@ public sealed class MeshDrawer : IDrawer
     public void Draw(RenderContext context)
     {
         context.Scene.Collect(found);
+        occluders.Begin(context);
         foreach (var r in found)
         {
             if (StaticChunkDrawer.IsMergeable(r)) continue;
@@ -24,13 +26,16 @@ public sealed class MeshDrawer : IDrawer
             var mats = r.SharedMaterials;
             if (mesh is null || mesh.SubMeshCount == 0 || mats.Count == 0) continue;
             var matrix = r.Transform.LocalToWorldMatrix;
+            var ghost = occluders.Hides(r, mesh, matrix);
             var draws = System.Math.Max(mesh.SubMeshCount, mats.Count);
             for (var i = 0; i < draws; i++)
             {
                 var material = mats[System.Math.Min(i, mats.Count - 1)];
                 if (material is null) continue;
                 var sub = System.Math.Min(i, mesh.SubMeshCount - 1);
-                context.DrawMesh(mesh, sub, matrix, SurfaceStyle.From(material, r.ReceivesDarkness), material.MainTexture);
+                var style = SurfaceStyle.From(material, r.ReceivesDarkness);
+                if (ghost) style = style with { Transparent = true, Color = style.Color with { W = style.Color.W * FocusOccluders.GhostAlpha } };
+                context.DrawMesh(mesh, sub, matrix, style, material.MainTexture);
             }
         }
 

@@ -7,7 +7,7 @@ namespace Brightisle.Content.Scenes.Island;
 /// <summary>The main camera with its brain, and the gameplay view following the player from behind and above.</summary>
 public static class GameplayCamera
 {
-    public static readonly Vector3 FollowOffset = new(0f, 11f, -8f);
+    public static readonly Vector3 FollowOffset = new(0f, 13f, -7f);
     public const float FieldOfView = 45f;
 
     public static VirtualCamera Build(World world, Transform player)
