@@ -12,6 +12,7 @@ public static class GameScenes
     public const string PrefsCounter = "PrefsCounter";
     public const string GeographyPreview = "GeographyPreview";
     public const string PlayerCloseUp = "PlayerCloseUp";
+    public const string BeachStart = "BeachStart";
 
     /// <summary>The scene a normal start loads.</summary>
     public const string Default = Island;
@@ -24,6 +25,7 @@ public static class GameScenes
         registry.Register(PrefsCounter, PrefsCounterScene.Build);
         registry.Register(GeographyPreview, GeographyPreviewScene.Build);
         registry.Register(PlayerCloseUp, PlayerCloseUpScene.Build);
+        registry.Register(BeachStart, BeachStartScene.Build);
         return registry;
     }
 }

@@ -34,6 +34,7 @@ public sealed class HarvestKinds
         Icons = new IconAtlas("harvest-icons", 512);
         foreach (var name in All) kinds[name] = MakeKind(world, name);
         Lighthouse = Icons.Add("LighthouseIcon", 64, 64, HarvestIcons.Lighthouse);
+        Bubble = Icons.Add("Bubble", 128, 128, HarvestIcons.Bubble);
         foreach (var type in Enum.GetValues<ToolType>()) tools[type] = ArtIcon(type.ToString());
     }
 
@@ -45,6 +46,9 @@ public sealed class HarvestKinds
     public IconAtlas Icons { get; }
 
     public Sprite Lighthouse { get; }
+
+    /// <summary>The round speech bubble behind hint icons over the player and the sources.</summary>
+    public Sprite Bubble { get; }
 
     public BaseResource this[string name] => kinds[name];
 

@@ -23,10 +23,15 @@ public static class WorldBubble
         root.Transform.LocalScale = new Vector3(scale);
         var frame = root.CreateChild("Bubble");
         frame.AddComponent<UIRect>().SizeDelta = new Vector2(100, 100);
-        frame.AddComponent<Image>().Color = Color.White.WithAlpha(0.9f);
+        var back = frame.AddComponent<Image>();
+        back.Sprite = HarvestKinds.For(parent.World).Bubble;
+        back.Color = Color.White.WithAlpha(0.95f);
         frame.Transform.LocalScale = Vector3.Zero;
         var iconObject = frame.CreateChild("Icon");
-        iconObject.AddComponent<UIRect>().SizeDelta = new Vector2(iconSize, iconSize);
+        var iconRect = iconObject.AddComponent<UIRect>();
+        iconRect.SizeDelta = new Vector2(iconSize, iconSize);
+        // Centred in the bubble's body, above its tail.
+        iconRect.AnchoredPosition = new Vector2(0f, 6f);
         var icon = iconObject.AddComponent<Image>();
         var clips = root.AddComponent<ClipPlayer>();
         clips.PlayAutomatically = false;
