@@ -60,7 +60,16 @@ public static class HarvestMeshes
     };
 
     /// <summary>One step of a storage pile: a layer of logs.</summary>
-    public static Mesh PileStep(int step) => MeshBuilder.Box(new Vector3(2.2f, 0.3f, 1.2f), step % 2 == 0 ? Bark : Color.FromHex("#8B6038"));
+    public static Mesh PileStep(int step) => Cached($"PileStep{step}", () =>
+    {
+        // Two logs end to end, four rows deep.
+        var parts = new List<(Mesh, System.Numerics.Matrix4x4)>();
+        for (var row = 0; row < 4; row++)
+            for (var half = 0; half < 2; half++)
+                parts.Add((StorageMeshes.StackLog(step * 8 + row * 2 + half),
+                    Brightisle.Content.Art.LowPoly.At(new Vector3(half == 0 ? -0.56f : 0.56f, 0f, -0.42f + row * 0.28f), 0f, 1f)));
+        return Brightisle.Content.Art.LowPoly.Merge("PileStep" + step, parts.ToArray());
+    });
 
-    public static Mesh StorageBase() => MeshBuilder.Box(new Vector3(2.8f, 0.2f, 1.8f), Color.FromHex("#5E4025"));
+    public static Mesh StorageBase() => Cached("StorageBase", () => StorageMeshes.Pallet(2.8f, 1.8f));
 }
