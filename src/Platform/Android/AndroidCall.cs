@@ -7,6 +7,7 @@ namespace Brightisle.Platform.Android;
 /// <param name="Args">The arguments as passed.</param>
 public sealed record AndroidCall(string Kind, string ClassName, string Member, IReadOnlyList<object?> Args)
 {
+    /// <summary>The call as one line, e.g. "Call android.os.Vibrator.vibrate(40)".</summary>
     public override string ToString() =>
         Kind == "Release" ? $"Release {ClassName}" : $"{Kind} {ClassName}.{Member}({string.Join(", ", Args)})";
 }

@@ -3,6 +3,7 @@ namespace Brightisle.Platform.Android;
 /// <summary>A Java class reached through the bridge: its static fields and static methods.</summary>
 public sealed class AndroidJavaClass : AndroidJavaObject
 {
+    /// <summary>A handle on the named class; nothing is looked up until a member is used.</summary>
     public AndroidJavaClass(IAndroidDevice device, string className) : base(device, className) { }
 
     /// <summary>Reads a static field, e.g. <c>SDK_INT</c> of "android.os.Build$VERSION".</summary>

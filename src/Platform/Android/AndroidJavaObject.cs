@@ -6,12 +6,14 @@ namespace Brightisle.Platform.Android;
 /// </summary>
 public class AndroidJavaObject : IDisposable
 {
+    /// <summary>A reference to an object of the named class, held through the device.</summary>
     public AndroidJavaObject(IAndroidDevice device, string className)
     {
         Device = device;
         ClassName = className;
     }
 
+    /// <summary>The device the object lives on; every call goes to it.</summary>
     public IAndroidDevice Device { get; }
 
     /// <summary>The Java class name, e.g. "android.os.Vibrator".</summary>
@@ -46,5 +48,6 @@ public class AndroidJavaObject : IDisposable
         throw new AndroidJavaException($"cannot convert {value.GetType().Name} to {typeof(T).Name}");
     }
 
+    /// <summary>The Java class name.</summary>
     public override string ToString() => ClassName;
 }

@@ -6,7 +6,9 @@ namespace Brightisle.Platform.Android;
 /// </summary>
 public sealed class FakeAndroidDevice : IAndroidDevice
 {
+    /// <summary>The class whose statics create vibration effects.</summary>
     public const string VibrationEffectClass = "android.os.VibrationEffect";
+    /// <summary>The class of the vibrator service the activity hands out.</summary>
     public const string VibratorClass = "android.os.Vibrator";
 
     private readonly Dictionary<(string Class, string Field), object?> statics = new();
@@ -29,14 +31,17 @@ public sealed class FakeAndroidDevice : IAndroidDevice
         SetStatic(VibrationEffectClass, "EFFECT_HEAVY_CLICK", 5);
     }
 
+    /// <inheritdoc/>
     public AndroidJavaObject CurrentActivity { get; }
 
+    /// <summary>The API level reported as <c>SDK_INT</c>; 29 unless set.</summary>
     public int SdkInt
     {
         get => (int)statics[(DesktopAndroidDevice.VersionClass, "SDK_INT")]!;
         set => SetStatic(DesktopAndroidDevice.VersionClass, "SDK_INT", value);
     }
 
+    /// <summary>What the vibrator's <c>hasVibrator()</c> answers; true unless set.</summary>
     public bool HasVibrator { get; set; }
 
     /// <summary>Members (field or method names) whose calls raise <see cref="AndroidJavaException"/>.</summary>
@@ -48,11 +53,13 @@ public sealed class FakeAndroidDevice : IAndroidDevice
     /// <summary>Every <c>vibrate</c> call in order.</summary>
     public IReadOnlyList<FakeVibration> Vibrations => vibrations;
 
+    /// <summary>How many times the vibrator's <c>cancel()</c> was called.</summary>
     public int CancelCount { get; private set; }
 
     /// <summary>References released through the bridge.</summary>
     public int ReleaseCount { get; private set; }
 
+    /// <summary>Sets (or replaces) the value a static field reads as.</summary>
     public void SetStatic(string className, string field, object? value) => statics[(className, field)] = value;
 
     /// <summary>Forgets the recorded calls and vibrations (the set values stay).</summary>
@@ -64,6 +71,7 @@ public sealed class FakeAndroidDevice : IAndroidDevice
         ReleaseCount = 0;
     }
 
+    /// <summary>Records the read; raises <see cref="AndroidJavaException"/> for a field never set or a failing member.</summary>
     public object? GetStatic(string className, string field)
     {
         calls.Add(new AndroidCall("GetStatic", className, field, Array.Empty<object?>()));
@@ -71,6 +79,7 @@ public sealed class FakeAndroidDevice : IAndroidDevice
         return statics.TryGetValue((className, field), out var v) ? v : throw new AndroidJavaException($"no static field {className}.{field}");
     }
 
+    /// <summary>Records the call; knows the one-shot and predefined vibration effects, anything else raises <see cref="AndroidJavaException"/>.</summary>
     public object? CallStatic(string className, string method, object?[] args)
     {
         calls.Add(new AndroidCall("CallStatic", className, method, args.ToArray()));
@@ -82,6 +91,7 @@ public sealed class FakeAndroidDevice : IAndroidDevice
         throw new AndroidJavaException($"no static method {className}.{method}");
     }
 
+    /// <summary>Records the call; knows the vibrator service and its calls, anything else raises <see cref="AndroidJavaException"/>.</summary>
     public object? Call(AndroidJavaObject target, string method, object?[] args)
     {
         calls.Add(new AndroidCall("Call", target.ClassName, method, args.ToArray()));
@@ -105,6 +115,7 @@ public sealed class FakeAndroidDevice : IAndroidDevice
         }
     }
 
+    /// <summary>Records the release and counts it.</summary>
     public void Release(AndroidJavaObject target)
     {
         calls.Add(new AndroidCall("Release", target.ClassName, "", Array.Empty<object?>()));

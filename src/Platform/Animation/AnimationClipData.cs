@@ -21,21 +21,26 @@ public sealed class AnimationClipData
         WrapMode = wrapMode;
     }
 
+    /// <summary>The clip's name; players play and find clips by it.</summary>
     public string Name { get; }
 
+    /// <summary>Length in seconds (at least 0.001).</summary>
     public float Length { get; }
 
     /// <summary>The wrap mode a new clip state starts with.</summary>
     public ClipWrapMode WrapMode { get; }
 
+    /// <summary>The tracks in the order they were added.</summary>
     public IReadOnlyList<ClipTrack> Tracks => tracks;
 
     /// <summary>Events in time order.</summary>
     public IReadOnlyList<AnimationEvent> Events => events;
 
+    /// <summary>Adds a local position track on the object at <paramref name="path"/> (keys in seconds, local units).</summary>
     public AnimationClipData Position(string path, params (float Time, Vector3 Value)[] keys) =>
         Add(new ClipTrack(path, ClipTrackKind.LocalPosition), keys, v => new Vector4(v, 0f));
 
+    /// <summary>Adds a local scale track on the object at <paramref name="path"/> (keys in seconds).</summary>
     public AnimationClipData Scale(string path, params (float Time, Vector3 Value)[] keys) =>
         Add(new ClipTrack(path, ClipTrackKind.LocalScale), keys, v => new Vector4(v, 0f));
 
@@ -43,9 +48,11 @@ public sealed class AnimationClipData
     public AnimationClipData EulerRotation(string path, params (float Time, Vector3 Value)[] keys) =>
         Add(new ClipTrack(path, ClipTrackKind.LocalEulerRotation), keys, v => new Vector4(v, 0f));
 
+    /// <summary>Adds a local rotation track keyed as quaternions (spherical blend between keys).</summary>
     public AnimationClipData Rotation(string path, params (float Time, Quaternion Value)[] keys) =>
         Add(new ClipTrack(path, ClipTrackKind.LocalRotation), keys, q => new Vector4(q.X, q.Y, q.Z, q.W));
 
+    /// <summary>Adds an active-flag track: the object is active as the last key at or before the time says.</summary>
     public AnimationClipData Active(string path, params (float Time, bool Value)[] keys) =>
         Add(new ClipTrack(path, ClipTrackKind.Active), keys, b => new Vector4(b ? 1f : 0f, 0f, 0f, 0f));
 

@@ -53,35 +53,45 @@ public sealed class Animator : Component, IHostStepped
     /// <summary>World-space root velocity of the last step (units per second).</summary>
     public Vector3 Velocity { get; private set; }
 
+    /// <summary>Number of layers of the controller; 0 without one.</summary>
     public int LayerCount => Ready() ? layers.Length : 0;
 
+    /// <summary>Builds the layers and binds the rig's joints for the controller set.</summary>
     protected internal override void Awake() => Ready();
 
+    /// <summary>Starts stepping in the animation phase.</summary>
     protected internal override void OnEnable() => World.AddHost(HostPhase.Animation, this);
 
+    /// <summary>Stops stepping; the pose stays as it was.</summary>
     protected internal override void OnDisable() => World.RemoveHost(HostPhase.Animation, this);
 
     // ---- parameters ----
 
+    /// <summary>Sets a float parameter; unknown names and parameters of another type are logged once and ignored.</summary>
     public void SetFloat(string name, float value) => Write(name, AnimatorParameterType.Float, value);
 
+    /// <summary>Sets an integer parameter; unknown names and parameters of another type are logged once and ignored.</summary>
     public void SetInteger(string name, int value) => Write(name, AnimatorParameterType.Int, value);
 
+    /// <summary>Sets a bool parameter (or a trigger); unknown names are logged once and ignored.</summary>
     public void SetBool(string name, bool value) => Write(name, AnimatorParameterType.Bool, value ? 1f : 0f);
 
     /// <summary>Sets a trigger: it stays set until a transition consumes it or <see cref="ResetTrigger"/>.</summary>
     public void SetTrigger(string name) => Write(name, AnimatorParameterType.Trigger, 1f);
 
+    /// <summary>Clears a trigger that no transition consumed yet; unknown names are logged once and ignored.</summary>
     public void ResetTrigger(string name) => Write(name, AnimatorParameterType.Trigger, 0f);
 
     /// <summary>The float value; 0 for unknown names.</summary>
     public float GetFloat(string name) => Read(name, AnimatorParameterType.Float);
 
+    /// <summary>The integer value; 0 for unknown names.</summary>
     public int GetInteger(string name) => (int)MathF.Round(Read(name, AnimatorParameterType.Int));
 
     /// <summary>A bool (or trigger) value; false for unknown names.</summary>
     public bool GetBool(string name) => Read(name, AnimatorParameterType.Bool) != 0f;
 
+    /// <summary>True when the controller has a parameter of that name (of any type); false without a controller.</summary>
     public bool HasParameter(string name) => controller is not null && controller.ParameterIndex(name) >= 0;
 
     // ---- layers and states ----
@@ -120,6 +130,7 @@ public sealed class Animator : Component, IHostStepped
     public AnimatorStateInfo GetNextAnimatorStateInfo(int layer) =>
         CheckLayer(layer) && layers[layer].Next is { } n ? Info(n, layers[layer].NextTime) : default;
 
+    /// <summary>True while a transition on the layer blends; false (logged) for a bad layer index.</summary>
     public bool IsInTransition(int layer) => CheckLayer(layer) && layers[layer].Next is not null;
 
     /// <summary>Jumps to a state at a normalized time (no blend). Unknown states are logged and ignored.</summary>

@@ -21,8 +21,10 @@ public sealed class AnimatorClip : Motion
         Loop = loop;
     }
 
+    /// <summary>Seconds per pass at speed 1 (at least 0.001).</summary>
     public float Length { get; }
 
+    /// <summary>Whether the clip starts over at its end; true by default.</summary>
     public bool Loop { get; }
 
     /// <summary>Optional procedural pose: called with the normalized time (0..1) and a cleared pose to write joints into.</summary>
@@ -37,6 +39,7 @@ public sealed class AnimatorClip : Motion
     /// <summary>Turning speed about the up axis in degrees per second; 0 by default.</summary>
     public float RootYawSpeed { get; set; }
 
+    /// <summary>Events in normalized-time order.</summary>
     public IReadOnlyList<AnimationEvent> Events => events;
 
     internal override bool IsLooping => Loop;

@@ -16,15 +16,19 @@ public sealed class AnimatorControllerLayer
         DefaultWeight = defaultWeight;
     }
 
+    /// <summary>The layer's name, used in state names and log lines.</summary>
     public string Name { get; }
 
     /// <summary>Weight at start (0..1).</summary>
     public float DefaultWeight { get; set; }
 
+    /// <summary>The state the layer starts in; the first state added unless set.</summary>
     public AnimatorState? DefaultState { get; set; }
 
+    /// <summary>The states in the order they were added.</summary>
     public IReadOnlyList<AnimatorState> States => states;
 
+    /// <summary>Transitions that may fire from whatever state the layer is in.</summary>
     public IReadOnlyList<AnimatorTransition> AnyStateTransitions => anyState;
 
     /// <summary>Adds a state; a second state of the same name replaces nothing and is returned as the existing one.</summary>
@@ -46,5 +50,6 @@ public sealed class AnimatorControllerLayer
         return t;
     }
 
+    /// <summary>The state of that name; null when absent.</summary>
     public AnimatorState? FindState(string name) => states.Find(s => s.Name == name);
 }

@@ -12,8 +12,10 @@ public sealed class AnimatorState
         Motion = motion;
     }
 
+    /// <summary>The layer the state belongs to.</summary>
     public AnimatorControllerLayer Layer { get; }
 
+    /// <summary>The state's name, unique in its layer.</summary>
     public string Name { get; }
 
     /// <summary>The motion played; null holds no pose and gives no root motion (an empty state, 1 second long).</summary>
@@ -25,6 +27,7 @@ public sealed class AnimatorState
     /// <summary>When set, the speed is also multiplied by this float parameter.</summary>
     public string? SpeedParameter { get; set; }
 
+    /// <summary>Transitions out of this state, checked in the order they were added.</summary>
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
 
     /// <summary>Adds a transition to <paramref name="destination"/> blended over <paramref name="duration"/> seconds.</summary>
@@ -35,5 +38,6 @@ public sealed class AnimatorState
         return t;
     }
 
+    /// <summary>The layer and state names, e.g. "Base Layer.Walk".</summary>
     public override string ToString() => $"{Layer.Name}.{Name}";
 }

@@ -6,5 +6,6 @@ namespace Brightisle.Platform.Animation;
 /// </summary>
 public readonly record struct AnimatorStateInfo(string Name, float NormalizedTime, float Length, bool Loop)
 {
+    /// <summary>True when the state's name is exactly <paramref name="name"/>.</summary>
     public bool IsName(string name) => Name == name;
 }

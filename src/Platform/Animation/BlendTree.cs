@@ -12,11 +12,13 @@ public sealed class BlendTree : Motion
     private readonly List<(float Threshold, AnimatorClip Clip)> children = new();
     private readonly List<float> weights = new();
 
+    /// <summary>An empty 1D blend tree driven by the float parameter <paramref name="parameter"/>.</summary>
     public BlendTree(string name, string parameter) : base(name) => Parameter = parameter;
 
     /// <summary>The float parameter that chooses the blend.</summary>
     public string Parameter { get; }
 
+    /// <summary>Number of child clips.</summary>
     public int ChildCount => children.Count;
 
     /// <summary>Adds a child at a threshold; children are kept in threshold order.</summary>

@@ -42,14 +42,17 @@ public sealed class ClipPlayer : Component, IHostStepped
         }
     }
 
+    /// <summary>Collects the clips and binds their tracks to the objects below.</summary>
     protected internal override void Awake() => Build();
 
+    /// <summary>Starts stepping in the clips phase and plays <see cref="Clip"/> when <see cref="PlayAutomatically"/> is set.</summary>
     protected internal override void OnEnable()
     {
         World.AddHost(HostPhase.Clips, this);
         if (PlayAutomatically && Clip is not null) Play(Clip.Name);
     }
 
+    /// <summary>Stops stepping; objects keep the values last applied.</summary>
     protected internal override void OnDisable() => World.RemoveHost(HostPhase.Clips, this);
 
     /// <summary>Adds a clip (a clip of the same name is replaced).</summary>

@@ -18,8 +18,10 @@ public sealed class ClipState
         Animatables = new List<IClipAnimatable>?[clip.Tracks.Count];
     }
 
+    /// <summary>The clip this state plays.</summary>
     public AnimationClipData Clip { get; }
 
+    /// <summary>The clip's name.</summary>
     public string Name => Clip.Name;
 
     /// <summary>Clip length in seconds.</summary>
@@ -44,6 +46,7 @@ public sealed class ClipState
     /// <summary>Blend weight (0..1) of transform tracks against the objects' current values; 1 by default.</summary>
     public float Weight { get; set; } = 1f;
 
+    /// <summary>What happens at the clip's end; starts as the clip's own wrap mode.</summary>
     public ClipWrapMode WrapMode { get; set; }
 
     internal Transform?[] Targets { get; }

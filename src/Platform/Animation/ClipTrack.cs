@@ -10,6 +10,7 @@ public sealed class ClipTrack
 {
     private readonly List<ClipKey> keys = new();
 
+    /// <summary>An empty track of <paramref name="kind"/> on the object at <paramref name="path"/>; <paramref name="property"/> names the float or colour.</summary>
     public ClipTrack(string path, ClipTrackKind kind, string property = "")
     {
         Path = path;
@@ -17,13 +18,16 @@ public sealed class ClipTrack
         Property = property;
     }
 
+    /// <summary>Path of child names below the player's object; "" is the object itself.</summary>
     public string Path { get; }
 
+    /// <summary>What the track drives.</summary>
     public ClipTrackKind Kind { get; }
 
     /// <summary>The property name of float and colour tracks.</summary>
     public string Property { get; }
 
+    /// <summary>The keys in time order.</summary>
     public IReadOnlyList<ClipKey> Keys => keys;
 
     /// <summary>Adds a key, kept in time order.</summary>

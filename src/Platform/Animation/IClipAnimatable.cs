@@ -8,7 +8,9 @@ namespace Brightisle.Platform.Animation;
 /// </summary>
 public interface IClipAnimatable
 {
+    /// <summary>Sets a named float; false when the component has no such property.</summary>
     bool SetClipFloat(string property, float value);
 
+    /// <summary>Sets a named colour; false when the component has no such property.</summary>
     bool SetClipColor(string property, Color color);
 }

@@ -8,5 +8,6 @@ namespace Brightisle.Platform.Animation;
 /// </summary>
 public interface IRootMotionReceiver
 {
+    /// <summary>Called in the animation phase in place of the animator moving the object.</summary>
     void OnAnimatorMove();
 }

@@ -5,8 +5,10 @@ namespace Brightisle.Platform.Animation;
 /// <summary>What a state plays: a single <see cref="AnimatorClip"/> or a <see cref="BlendTree"/> of clips.</summary>
 public abstract class Motion
 {
+    /// <summary>A motion with a name used in log lines.</summary>
     protected Motion(string name) => Name = name;
 
+    /// <summary>The motion's name.</summary>
     public string Name { get; }
 
     internal abstract bool IsLooping { get; }

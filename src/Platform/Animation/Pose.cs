@@ -12,6 +12,7 @@ public sealed class Pose
     private readonly Quaternion[] rotations;
     private readonly float[] weights;
 
+    /// <summary>An empty pose (every joint unset) for <paramref name="rig"/>.</summary>
     public Pose(Rig rig)
     {
         Rig = rig;
@@ -19,13 +20,16 @@ public sealed class Pose
         weights = new float[rig.Count];
     }
 
+    /// <summary>The rig whose joints the pose holds.</summary>
     public Rig Rig { get; }
 
+    /// <summary>True when the joint was written since the last <see cref="Clear"/>; false for an index out of range.</summary>
     public bool IsSet(int joint) => (uint)joint < (uint)weights.Length && weights[joint] > 0f;
 
     /// <summary>The joint's rotation; identity when unset or out of range.</summary>
     public Quaternion Get(int joint) => IsSet(joint) ? rotations[joint] : Quaternion.Identity;
 
+    /// <summary>The named joint's rotation; identity when unset or unknown.</summary>
     public Quaternion Get(string joint) => Get(Rig.IndexOf(joint));
 
     /// <summary>Sets a joint's rotation (weight 1). Unknown joints are ignored.</summary>
@@ -36,11 +40,13 @@ public sealed class Pose
         weights[joint] = 1f;
     }
 
+    /// <summary>Sets a named joint's rotation (weight 1); unknown joints are ignored.</summary>
     public void Set(string joint, Quaternion rotation) => Set(Rig.IndexOf(joint), rotation);
 
     /// <summary>Sets a joint's rotation from Euler degrees (z, then x, then y).</summary>
     public void SetEuler(string joint, float x, float y, float z) => Set(Rig.IndexOf(joint), Rotation.Euler(x, y, z));
 
+    /// <summary>Unsets every joint.</summary>
     public void Clear() => Array.Clear(weights);
 
     internal float WeightOf(int joint) => weights[joint];

@@ -29,8 +29,10 @@ public sealed class Rig
         "ShoulderR", "ArmR", "ForearmR", "Hand_R",
         "LegL", "KneeL", "FootL", "LegR", "KneeR", "FootR");
 
+    /// <summary>The joint names in index order.</summary>
     public IReadOnlyList<string> Joints => joints;
 
+    /// <summary>Number of joints.</summary>
     public int Count => joints.Length;
 
     /// <summary>The joint's index, or -1 when the rig has no such joint.</summary>

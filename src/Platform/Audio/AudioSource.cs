@@ -14,6 +14,7 @@ public sealed class AudioSource : Component
     private bool loop;
     private bool mute;
 
+    /// <summary>The main clip <see cref="Play"/> starts; null plays nothing.</summary>
     public AudioClip? Clip { get; set; }
 
     /// <summary>0..1 (clamped), default 1.</summary>
@@ -86,12 +87,15 @@ public sealed class AudioSource : Component
     /// <summary>Stops the main clip and every one-shot of this source.</summary>
     public void Stop() => Audio?.StopAll(this);
 
+    /// <summary>Starts <see cref="Clip"/> when <see cref="PlayOnAwake"/> is set.</summary>
     protected internal override void OnEnable()
     {
         if (PlayOnAwake) Play();
     }
 
+    /// <summary>Stops every sound of this source.</summary>
     protected internal override void OnDisable() => Stop();
 
+    /// <summary>Stops every sound of this source.</summary>
     protected internal override void OnDestroy() => Stop();
 }

@@ -6,6 +6,7 @@ namespace Brightisle.Platform.Audio;
 /// </summary>
 public static class Synth
 {
+    /// <summary>Sample rate of every generated clip (44100 Hz).</summary>
     public const int Rate = AudioClip.DefaultSampleRate;
 
     /// <summary>A tone sweeping exponentially from <paramref name="startHz"/> to <paramref name="endHz"/>.</summary>
@@ -107,6 +108,7 @@ public static class Synth
     /// <summary>Wraps a buffer as a clip.</summary>
     public static AudioClip Clip(string name, float[] samples) => new(name, samples, Rate);
 
+    /// <summary>Samples in <paramref name="seconds"/> at <see cref="Rate"/>, rounded; 0 for a duration that is not positive or NaN.</summary>
     public static int SampleCount(float seconds) => seconds <= 0 || float.IsNaN(seconds) ? 0 : (int)MathF.Round(seconds * Rate);
 
     private static float Oscillate(Waveform wave, float phase) => wave switch

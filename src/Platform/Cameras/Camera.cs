@@ -27,11 +27,13 @@ public sealed class Camera : Component
     /// <summary>Width over height of the screen (1 when the screen has no height).</summary>
     public float Aspect => World.Screen.Height <= 0 ? 1f : (float)World.Screen.Width / World.Screen.Height;
 
+    /// <summary>Becomes the main camera when <see cref="IsMain"/> is set.</summary>
     protected internal override void OnEnable()
     {
         if (IsMain) World.Cameras.Main = this;
     }
 
+    /// <summary>Stops being the main camera (the world then has none until another is enabled).</summary>
     protected internal override void OnDisable()
     {
         if (World.Cameras.Main == this) World.Cameras.Main = null;
@@ -82,6 +84,7 @@ public sealed class Camera : Component
     /// <summary>The ray through a screen pixel (z ignored), starting on the near plane.</summary>
     public Ray ScreenPointToRay(Vector3 screen) => ViewportPointToRay(ScreenToViewportPoint(screen));
 
+    /// <summary>The ray through a screen pixel (y up), starting on the near plane.</summary>
     public Ray ScreenPointToRay(Vector2 screen) => ScreenPointToRay(new Vector3(screen, 0f));
 
     private float TanHalf() => MathF.Tan(Mathx.Clamp(FieldOfView, 1f, 179f) * 0.5f * Mathx.Deg2Rad);

@@ -29,8 +29,10 @@ public sealed class CameraBrain : Component
     /// <summary>Raised when the shown camera changes, with the previous camera (or null) and the new one.</summary>
     public event Action<VirtualCamera?, VirtualCamera>? ActiveCameraChanged;
 
+    /// <summary>Joins the camera system, which steps it after the late-frame calls.</summary>
     protected internal override void OnEnable() => World.Cameras.Register(this);
 
+    /// <summary>Leaves the camera system; the view stays where it is.</summary>
     protected internal override void OnDisable() => World.Cameras.Unregister(this);
 
     /// <summary>Chooses the camera, advances the blend and moves this object (and its camera's field of view).</summary>

@@ -40,18 +40,25 @@ public sealed class CameraSystem : IHostStepped
         }
     }
 
+    /// <summary><see cref="Camera.WorldToViewportPoint"/> of the main camera; zero without one.</summary>
     public Vector3 WorldToViewportPoint(Vector3 world) => MainOrWarn()?.WorldToViewportPoint(world) ?? Vector3.Zero;
 
+    /// <summary><see cref="Camera.WorldToScreenPoint"/> of the main camera (pixels, y up); zero without one.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world) => MainOrWarn()?.WorldToScreenPoint(world) ?? Vector3.Zero;
 
+    /// <summary><see cref="Camera.ViewportToWorldPoint"/> of the main camera; zero without one.</summary>
     public Vector3 ViewportToWorldPoint(Vector3 viewport) => MainOrWarn()?.ViewportToWorldPoint(viewport) ?? Vector3.Zero;
 
+    /// <summary><see cref="Camera.ScreenToWorldPoint"/> of the main camera; zero without one.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen) => MainOrWarn()?.ScreenToWorldPoint(screen) ?? Vector3.Zero;
 
+    /// <summary><see cref="Camera.ViewportToScreenPoint"/> of the main camera; zero without one.</summary>
     public Vector3 ViewportToScreenPoint(Vector3 viewport) => MainOrWarn()?.ViewportToScreenPoint(viewport) ?? Vector3.Zero;
 
+    /// <summary><see cref="Camera.ScreenToViewportPoint"/> of the main camera; zero without one.</summary>
     public Vector3 ScreenToViewportPoint(Vector3 screen) => MainOrWarn()?.ScreenToViewportPoint(screen) ?? Vector3.Zero;
 
+    /// <summary>The main camera's ray through a screen pixel (y up); from the origin along +z without a main camera.</summary>
     public Ray ScreenPointToRay(Vector3 screen) => MainOrWarn()?.ScreenPointToRay(screen) ?? new Ray(Vector3.Zero, Vector3.UnitZ);
 
     internal void Register(VirtualCamera camera)

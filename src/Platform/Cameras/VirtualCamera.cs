@@ -32,8 +32,10 @@ public sealed class VirtualCamera : Component
 
     [NonCopied] internal long ActivationStamp;
 
+    /// <summary>Becomes live: a candidate for the brains, counted as the most recently enabled.</summary>
     protected internal override void OnEnable() => World.Cameras.Register(this);
 
+    /// <summary>Stops being a candidate; the brain moves on to the next highest.</summary>
     protected internal override void OnDisable() => World.Cameras.Unregister(this);
 
     /// <summary>Moves the camera to its follow and look-at targets (the camera system calls it each frame).</summary>

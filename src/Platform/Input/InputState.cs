@@ -26,10 +26,13 @@ public sealed class InputState
     /// <summary>Text typed this frame (for input fields).</summary>
     public string TypedText { get; private set; } = "";
 
+    /// <summary>True when the key went down this frame (or was tapped).</summary>
     public bool KeyPressed(Key key) => pressed.Contains(key);
 
+    /// <summary>True while the key is held down.</summary>
     public bool KeyHeld(Key key) => held.Contains(key);
 
+    /// <summary>Keys that went down (or were tapped) this frame.</summary>
     public IReadOnlyCollection<Key> PressedKeys => pressed;
 
     /// <summary>Starts a new frame: "this frame" flags are cleared, held state and position are kept.</summary>
@@ -50,6 +53,7 @@ public sealed class InputState
         PointerPosition = position;
     }
 
+    /// <summary>Sets a key's held state; going from up to down also marks it pressed this frame.</summary>
     public void SetKey(Key key, bool isDown)
     {
         if (isDown)
@@ -65,5 +69,6 @@ public sealed class InputState
     /// <summary>Marks a key pressed this frame without holding it (a tap).</summary>
     public void TapKey(Key key) => pressed.Add(key);
 
+    /// <summary>Appends text typed this frame.</summary>
     public void AddTypedText(string text) => TypedText += text;
 }

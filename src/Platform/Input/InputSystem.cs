@@ -12,6 +12,7 @@ public sealed class InputSystem
     /// <summary>Where input comes from; null reads as no input at all.</summary>
     public IInputSource? Source { get; set; }
 
+    /// <summary>The input of the current frame, sampled at the start of each frame.</summary>
     public InputState State { get; } = new();
 
     internal void Sample()

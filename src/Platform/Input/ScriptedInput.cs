@@ -56,6 +56,7 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>A key goes down (and stays held) in the next queued frame.</summary>
     public ScriptedInput KeyDown(Key key) => Enqueue(new Frame { KeyDown = key });
 
+    /// <summary>A held key comes up in the next queued frame.</summary>
     public ScriptedInput KeyUp(Key key) => Enqueue(new Frame { KeyUp = key });
 
     /// <summary>A key is pressed this frame without being held (one frame).</summary>
@@ -71,6 +72,7 @@ public sealed class ScriptedInput : IInputSource
         tailPosition = position;
     }
 
+    /// <summary>Plays the next queued frame into <paramref name="state"/>, or repeats the held state when none is left.</summary>
     public void Sample(InputState state)
     {
         if (frames.TryDequeue(out var f))

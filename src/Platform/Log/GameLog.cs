@@ -12,10 +12,13 @@ public sealed class GameLog
     /// <summary>Exceptions caught from components since the world started.</summary>
     public int ExceptionCount { get; private set; }
 
+    /// <summary>The last 500 lines, oldest first.</summary>
     public IReadOnlyCollection<string> Recent => recent;
 
+    /// <summary>Attaches a sink; it gets every later line, not the earlier ones.</summary>
     public void AddSink(ILogSink sink) => sinks.Add(sink);
 
+    /// <summary>Keeps the line and passes it to every sink.</summary>
     public void Info(string line)
     {
         recent.Enqueue(line);
@@ -23,8 +26,10 @@ public sealed class GameLog
         foreach (var s in sinks) s.Write(line);
     }
 
+    /// <summary>Logs the line with a "warning: " prefix.</summary>
     public void Warning(string line) => Info("warning: " + line);
 
+    /// <summary>Logs the line with an "error: " prefix.</summary>
     public void Error(string line) => Info("error: " + line);
 
     /// <summary>Logs an exception thrown by game code at the given place and counts it.</summary>

@@ -8,15 +8,19 @@ public sealed class Curve
 {
     private readonly List<Keyframe> keys = new();
 
+    /// <summary>An empty curve; it evaluates to 0 until keys are added.</summary>
     public Curve() { }
 
+    /// <summary>A curve through the given keys, sorted by time.</summary>
     public Curve(params Keyframe[] keys)
     {
         foreach (var k in keys) AddKey(k);
     }
 
+    /// <summary>The keys sorted by time.</summary>
     public IReadOnlyList<Keyframe> Keys => keys;
 
+    /// <summary>Number of keys.</summary>
     public int Length => keys.Count;
 
     /// <summary>Adds a key, keeping keys sorted by time.</summary>
@@ -26,6 +30,7 @@ public sealed class Curve
         if (i < 0) keys.Add(key); else keys.Insert(i, key);
     }
 
+    /// <summary>The value at a time: Hermite between keys, the end key's value outside them, 0 with no keys; an infinite tangent holds the earlier key (a step).</summary>
     public float Evaluate(float time)
     {
         if (keys.Count == 0) return 0f;

@@ -5,17 +5,25 @@ namespace Brightisle.Platform.Math;
 /// <summary>Scalar and vector helpers with the host's conventions (degrees, clamped lerps).</summary>
 public static class Mathx
 {
+    /// <summary>Multiply degrees by this to get radians.</summary>
     public const float Deg2Rad = MathF.PI / 180f;
+    /// <summary>Multiply radians by this to get degrees.</summary>
     public const float Rad2Deg = 180f / MathF.PI;
+    /// <summary>Below this a length or difference counts as zero.</summary>
     public const float Epsilon = 1e-6f;
 
+    /// <summary><paramref name="v"/> limited to [min, max].</summary>
     public static float Clamp(float v, float min, float max) => v < min ? min : v > max ? max : v;
+    /// <summary><paramref name="v"/> limited to [min, max].</summary>
     public static int Clamp(int v, int min, int max) => v < min ? min : v > max ? max : v;
+    /// <summary><paramref name="v"/> limited to [0, 1].</summary>
     public static float Clamp01(float v) => Clamp(v, 0f, 1f);
 
     /// <summary>Linear interpolation with t clamped to [0, 1].</summary>
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
+    /// <summary>Linear interpolation without clamping t, so it extrapolates.</summary>
     public static float LerpUnclamped(float a, float b, float t) => a + (b - a) * t;
+    /// <summary>Where <paramref name="v"/> lies between a and b as t in [0, 1]; 0 when a and b are (almost) equal.</summary>
     public static float InverseLerp(float a, float b, float v) => MathF.Abs(b - a) < Epsilon ? 0f : Clamp01((v - a) / (b - a));
 
     /// <summary>Moves <paramref name="current"/> toward <paramref name="target"/> by at most <paramref name="maxDelta"/>.</summary>
@@ -31,12 +39,14 @@ public static class Mathx
         return d;
     }
 
+    /// <summary>Like <see cref="MoveTowards(float, float, float)"/> for angles in degrees, going the short way round (the result is not wrapped).</summary>
     public static float MoveTowardsAngle(float current, float target, float maxDelta)
     {
         var d = DeltaAngle(current, target);
         return MathF.Abs(d) <= maxDelta ? current + d : current + MathF.Sign(d) * maxDelta;
     }
 
+    /// <summary>Smooth (ease in and out) interpolation with t clamped to [0, 1].</summary>
     public static float SmoothStep(float from, float to, float t)
     {
         t = Clamp01(t);
@@ -44,12 +54,15 @@ public static class Mathx
         return from + (to - from) * t;
     }
 
+    /// <summary>True when a and b differ by less than a millionth of the larger or 1e-5, whichever is more.</summary>
     public static bool Approximately(float a, float b) => MathF.Abs(a - b) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), 1e-5f);
 
     /// <summary>Vector lerp with t clamped to [0, 1].</summary>
     public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, Clamp01(t));
+    /// <summary>Vector lerp with t clamped to [0, 1].</summary>
     public static Vector2 Lerp(Vector2 a, Vector2 b, float t) => Vector2.Lerp(a, b, Clamp01(t));
 
+    /// <summary>Moves toward <paramref name="target"/> by at most <paramref name="maxDistance"/> world units, never overshooting.</summary>
     public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
     {
         var delta = target - current;
@@ -64,30 +77,35 @@ public static class Mathx
         return len < 1e-5f ? Vector3.Zero : v / len;
     }
 
+    /// <summary>Unit vector, or zero for a (near) zero vector.</summary>
     public static Vector2 Normalized(Vector2 v)
     {
         var len = v.Length();
         return len < 1e-5f ? Vector2.Zero : v / len;
     }
 
+    /// <summary><paramref name="v"/> shortened to at most <paramref name="max"/> long; shorter vectors are kept.</summary>
     public static Vector3 ClampMagnitude(Vector3 v, float max)
     {
         var len = v.Length();
         return len > max && len > 0 ? v / len * max : v;
     }
 
+    /// <summary><paramref name="v"/> shortened to at most <paramref name="max"/> long; shorter vectors are kept.</summary>
     public static Vector2 ClampMagnitude(Vector2 v, float max)
     {
         var len = v.Length();
         return len > max && len > 0 ? v / len * max : v;
     }
 
+    /// <summary><paramref name="v"/> with its part along the normal removed; unchanged for a (near) zero normal.</summary>
     public static Vector3 ProjectOnPlane(Vector3 v, Vector3 planeNormal)
     {
         var sq = planeNormal.LengthSquared();
         return sq < Epsilon ? v : v - planeNormal * (Vector3.Dot(v, planeNormal) / sq);
     }
 
+    /// <summary>The part of <paramref name="v"/> along <paramref name="onNormal"/>; zero for a (near) zero normal.</summary>
     public static Vector3 Project(Vector3 v, Vector3 onNormal)
     {
         var sq = onNormal.LengthSquared();
@@ -137,7 +155,9 @@ public static class Mathx
         return rotated * newLen;
     }
 
+    /// <summary>Component-wise product.</summary>
     public static Vector3 Scale(Vector3 a, Vector3 b) => a * b;
 
+    /// <summary><paramref name="v"/> with its height (y) set to 0.</summary>
     public static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }

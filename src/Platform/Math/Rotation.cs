@@ -8,6 +8,7 @@ namespace Brightisle.Platform.Math;
 /// </summary>
 public static class Rotation
 {
+    /// <summary>No rotation.</summary>
     public static Quaternion Identity => Quaternion.Identity;
 
     /// <summary>Rotation from Euler angles in degrees (z, then x, then y).</summary>
@@ -20,6 +21,7 @@ public static class Rotation
         return Quaternion.Normalize(qy * qx * qz);
     }
 
+    /// <summary>Rotation from Euler angles in degrees (z, then x, then y).</summary>
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
     /// <summary>Euler angles in degrees, each in [0, 360), such that <c>Euler(ToEuler(q))</c> equals q.</summary>
@@ -80,6 +82,7 @@ public static class Rotation
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
+    /// <summary>Rotation whose forward (+z) is <paramref name="forward"/>, keeping y up; identity for a zero forward.</summary>
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 
     /// <summary>Angle in degrees between two rotations.</summary>
@@ -110,6 +113,7 @@ public static class Rotation
     public static Quaternion Slerp(Quaternion a, Quaternion b, float t) =>
         Quaternion.Normalize(Quaternion.Slerp(a, b, Mathx.Clamp01(t)));
 
+    /// <summary>Rotation of <paramref name="degrees"/> about <paramref name="axis"/> (normalized here; a zero axis gives no usable rotation).</summary>
     public static Quaternion AngleAxis(float degrees, Vector3 axis) =>
         Quaternion.CreateFromAxisAngle(Mathx.Normalized(axis), degrees * Mathx.Deg2Rad);
 

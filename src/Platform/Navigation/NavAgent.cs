@@ -40,8 +40,10 @@ public sealed class NavAgent : Component
     /// <summary>The agent stops when the remaining path is this short; 0 by default.</summary>
     public float StoppingDistance { get; set; }
 
+    /// <summary>Agent radius in world units; 0.5 by default. A quarter of it (at least 0.1) counts as reaching a path corner.</summary>
     public float Radius { get; set; } = 0.5f;
 
+    /// <summary>Agent height in world units; 2 by default. <see cref="IsOnNavMesh"/> looks for the surface within half of it plus 0.5.</summary>
     public float Height { get; set; } = 2f;
 
     /// <summary>Areas the agent may walk; all by default.</summary>
@@ -68,8 +70,10 @@ public sealed class NavAgent : Component
     /// <summary>Never true: paths are planned inside <see cref="SetDestination"/>.</summary>
     public bool PathPending => false;
 
+    /// <summary>A usable path (complete or partial) with at least a start and an end.</summary>
     public bool HasPath => status != NavPathStatus.Invalid && corners.Count >= 2;
 
+    /// <summary>Whether the last planned path is complete, partial (to the nearest reachable point) or invalid.</summary>
     public NavPathStatus PathStatus => status;
 
     /// <summary>The current path's corners, its start first.</summary>
@@ -131,12 +135,14 @@ public sealed class NavAgent : Component
     /// <summary>Whether the agent stands on the baked surface.</summary>
     public bool IsOnNavMesh => World.Navigation.SamplePosition(nextPosition, 0.5f + Height * 0.5f, AreaMask, out _);
 
+    /// <summary>Starts from the transform's position and joins the navigation world, which moves it each frame.</summary>
     protected internal override void OnEnable()
     {
         nextPosition = lastWritten = lastSightCheck = Transform.Position;
         World.Navigation.Register(this);
     }
 
+    /// <summary>Leaves the navigation world; the agent stops moving, its path is kept.</summary>
     protected internal override void OnDisable() => World.Navigation.Unregister(this);
 
     /// <summary>Plans a path to <paramref name="target"/>; false when there is none (nothing baked, or an end off the surface).</summary>

@@ -26,5 +26,6 @@ public sealed class NavBakeSettings
     /// <summary>Ground-plane rectangle to bake (x, z); when unset, the terrain and walkable boxes decide.</summary>
     public Vector2? BoundsMin { get; set; }
 
+    /// <summary>Far corner (x, z) of the rectangle to bake; used only with <see cref="BoundsMin"/>.</summary>
     public Vector2? BoundsMax { get; set; }
 }

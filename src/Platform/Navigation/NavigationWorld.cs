@@ -47,6 +47,7 @@ public sealed class NavigationWorld : INavigationQueries, IHostStepped
     /// <summary>Bake after each scene load; true by default.</summary>
     public bool BakeOnSceneLoad { get; set; } = true;
 
+    /// <summary>True once a surface has been baked.</summary>
     public bool IsBaked => grid is not null;
 
     /// <summary>Number of walkable cells of the last bake.</summary>
@@ -325,6 +326,7 @@ public sealed class NavigationWorld : INavigationQueries, IHostStepped
     public NavPathStatus CalculatePath(Vector3 from, Vector3 to, int areaMask, List<Vector3> corners) =>
         CalculatePath(from, to, areaMask, corners, 2f);
 
+    /// <summary>True when the straight ground path between the points stays on walkable cells of the mask; false when nothing is baked or either end is off the grid.</summary>
     public bool LineOfSight(Vector3 from, Vector3 to, int areaMask) => grid is not null && grid.LineOfSight(from, to, areaMask);
 
     /// <summary>The surface height under a point, when the point's cell is walkable.</summary>

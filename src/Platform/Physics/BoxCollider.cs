@@ -12,6 +12,7 @@ public sealed class BoxCollider : Collider
     private Vector3 center;
     private Vector3 size = Vector3.One;
 
+    /// <summary>Centre of the box in local units; zero by default.</summary>
     public Vector3 Center { get => center; set { center = value; ShapeChanged(); } }
 
     /// <summary>Full extents in local units; 1 × 1 × 1 by default.</summary>

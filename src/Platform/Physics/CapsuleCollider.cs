@@ -9,6 +9,7 @@ public sealed class CapsuleCollider : Collider
     private float radius = 0.5f;
     private float height = 2f;
 
+    /// <summary>Centre of the capsule in local units; zero by default.</summary>
     public Vector3 Center { get => center; set { center = value; ShapeChanged(); } }
 
     /// <summary>0.5 by default.</summary>

@@ -46,6 +46,7 @@ public sealed class CharacterController : Collider
     /// <summary>Displacement of the last move divided by the frame time.</summary>
     public Vector3 Velocity => velocity;
 
+    /// <summary>Which sides touched something during the last <see cref="Move"/>.</summary>
     public CollisionFlags CollisionFlags => lastFlags;
 
     internal override ColliderShape BuildShape() => BuildRound(center, radius, height);

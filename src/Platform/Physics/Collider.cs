@@ -78,8 +78,10 @@ public abstract class Collider : Component
 
     internal abstract ColliderShape BuildShape();
 
+    /// <summary>Joins the physics world: ray casts, blocking and trigger contacts.</summary>
     protected internal override void OnEnable() => World.Physics.Register(this);
 
+    /// <summary>Leaves the physics world; its trigger contacts are dropped without exit calls.</summary>
     protected internal override void OnDisable() => World.Physics.Unregister(this);
 
     internal static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));

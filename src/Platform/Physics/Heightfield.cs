@@ -11,6 +11,7 @@ public sealed class Heightfield
 {
     private readonly float[] heights;
 
+    /// <summary>A flat field of <paramref name="samplesX"/> × <paramref name="samplesZ"/> samples <paramref name="cellSize"/> world units apart; throws with fewer than 2 × 2 samples or a cell size that is not positive.</summary>
     public Heightfield(Vector3 origin, float cellSize, int samplesX, int samplesZ)
     {
         if (samplesX < 2 || samplesZ < 2 || cellSize <= 0f) throw new ArgumentOutOfRangeException(nameof(cellSize), "a heightfield needs at least 2 × 2 samples and a positive cell size");
@@ -21,15 +22,21 @@ public sealed class Heightfield
         heights = new float[samplesX * samplesZ];
     }
 
+    /// <summary>World position of sample (0, 0) at height 0.</summary>
     public Vector3 Origin { get; }
+    /// <summary>Distance between neighbouring samples in world units.</summary>
     public float CellSize { get; }
+    /// <summary>Number of samples along x.</summary>
     public int SamplesX { get; }
+    /// <summary>Number of samples along z.</summary>
     public int SamplesZ { get; }
 
     /// <summary>Layer the terrain answers ray casts on; 0 by default.</summary>
     public int Layer { get; set; }
 
+    /// <summary>Smallest world (x, z) the grid covers.</summary>
     public Vector2 Min => new(Origin.X, Origin.Z);
+    /// <summary>Largest world (x, z) the grid covers.</summary>
     public Vector2 Max => new(Origin.X + (SamplesX - 1) * CellSize, Origin.Z + (SamplesZ - 1) * CellSize);
 
     /// <summary>Height of sample (i, j) relative to the origin.</summary>
@@ -52,6 +59,7 @@ public sealed class Heightfield
         return this;
     }
 
+    /// <summary>True when world (x, z) lies on the grid, edges included.</summary>
     public bool Contains(float x, float z)
     {
         var max = Max;

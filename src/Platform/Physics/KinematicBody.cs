@@ -18,7 +18,9 @@ public sealed class KinematicBody : Component
     /// <summary>World position of the body.</summary>
     public Vector3 Position { get => Transform.Position; set => Transform.Position = value; }
 
+    /// <summary>Joins the physics world as a moving body.</summary>
     protected internal override void OnEnable() => World.Physics.RegisterBody(this);
 
+    /// <summary>Leaves the physics world; its colliders count as static again.</summary>
     protected internal override void OnDisable() => World.Physics.UnregisterBody(this);
 }

@@ -8,6 +8,7 @@ public sealed class SphereCollider : Collider
     private Vector3 center;
     private float radius = 0.5f;
 
+    /// <summary>Centre of the sphere in local units; zero by default.</summary>
     public Vector3 Center { get => center; set { center = value; ShapeChanged(); } }
 
     /// <summary>Radius in local units; 0.5 by default.</summary>

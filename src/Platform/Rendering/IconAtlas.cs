@@ -21,12 +21,16 @@ public sealed class IconAtlas
         PageSize = System.Math.Max(16, pageSize);
     }
 
+    /// <summary>Prefix of the page textures' names.</summary>
     public string Name { get; }
 
+    /// <summary>Side of each page in pixels (at least 16).</summary>
     public int PageSize { get; }
 
+    /// <summary>The page textures made so far, in order.</summary>
     public IReadOnlyList<Texture> Pages => pages;
 
+    /// <summary>Every icon drawn, by name.</summary>
     public IReadOnlyDictionary<string, Sprite> Sprites => sprites;
 
     /// <summary>

@@ -22,8 +22,10 @@ public sealed class IconPainter
         Height = height;
     }
 
+    /// <summary>Cell width in pixels.</summary>
     public int Width { get; }
 
+    /// <summary>Cell height in pixels.</summary>
     public int Height { get; }
 
     /// <summary>Sets every pixel of the cell (no blending).</summary>
@@ -35,9 +37,11 @@ public sealed class IconPainter
         }
     }
 
+    /// <summary>Fills a rectangle from its top-left corner (pixels, y down).</summary>
     public void FillRect(float x, float y, float width, float height, Color color) =>
         Fill(x, y, x + width, y + height, color, (px, py) => px >= x && px < x + width && py >= y && py < y + height);
 
+    /// <summary>Fills a rectangle with corners rounded by <paramref name="radius"/> (at most half the shorter side).</summary>
     public void FillRoundedRect(float x, float y, float width, float height, float radius, Color color)
     {
         var r = MathF.Min(radius, MathF.Min(width, height) / 2f);
@@ -51,10 +55,12 @@ public sealed class IconPainter
         });
     }
 
+    /// <summary>Fills a circle around (cx, cy).</summary>
     public void FillCircle(float cx, float cy, float radius, Color color) =>
         Fill(cx - radius, cy - radius, cx + radius, cy + radius, color, (px, py) =>
             (px - cx) * (px - cx) + (py - cy) * (py - cy) <= radius * radius);
 
+    /// <summary>Fills an ellipse with half-axes rx and ry; nothing when either is not positive.</summary>
     public void FillEllipse(float cx, float cy, float rx, float ry, Color color) =>
         Fill(cx - rx, cy - ry, cx + rx, cy + ry, color, (px, py) =>
             rx > 0 && ry > 0 && (px - cx) * (px - cx) / (rx * rx) + (py - cy) * (py - cy) / (ry * ry) <= 1f);

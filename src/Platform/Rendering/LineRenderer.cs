@@ -20,8 +20,10 @@ public sealed class LineRenderer : Renderer
     /// <summary>Joins the last point back to the first.</summary>
     public bool Loop { get; set; }
 
+    /// <summary>Width at the first point in world units; 0.1 by default.</summary>
     public float StartWidth { get; set; } = 0.1f;
 
+    /// <summary>Width at the last point in world units; 0.1 by default.</summary>
     public float EndWidth { get; set; } = 0.1f;
 
     /// <summary>Sets both widths; reads the start width.</summary>
@@ -31,8 +33,10 @@ public sealed class LineRenderer : Renderer
         set { StartWidth = value; EndWidth = value; }
     }
 
+    /// <summary>Colour at the first point; white by default.</summary>
     public Color StartColor { get; set; } = Color.White;
 
+    /// <summary>Colour at the last point; white by default.</summary>
     public Color EndColor { get; set; } = Color.White;
 
     /// <summary>Sets both colours; reads the start colour.</summary>
@@ -42,6 +46,7 @@ public sealed class LineRenderer : Renderer
         set { StartColor = value; EndColor = value; }
     }
 
+    /// <summary>How the texture runs along the line; stretched once by default.</summary>
     public LineTextureMode TextureMode { get; set; } = LineTextureMode.Stretch;
 
     /// <summary>Number of points; setting it drops points from the end or adds copies of the last (or zero).</summary>
@@ -65,6 +70,7 @@ public sealed class LineRenderer : Renderer
     /// <summary>Point <paramref name="index"/>, or zero outside the points.</summary>
     public Vector3 GetPosition(int index) => (uint)index < (uint)points.Count ? points[index] : Vector3.Zero;
 
+    /// <summary>Replaces every point with <paramref name="positions"/>.</summary>
     public void SetPositions(IEnumerable<Vector3> positions)
     {
         points.Clear();
@@ -74,6 +80,7 @@ public sealed class LineRenderer : Renderer
     /// <summary>Width at <paramref name="t"/> along the line (0 start, 1 end).</summary>
     public float WidthAt(float t) => StartWidth + (EndWidth - StartWidth) * System.Math.Clamp(t, 0f, 1f);
 
+    /// <summary>The colour at fraction <paramref name="t"/> (clamped to 0..1) of the line.</summary>
     public Color ColorAt(float t) => Color.Lerp(StartColor, EndColor, t);
 
     /// <summary>Fills <paramref name="into"/> with the points in world space.</summary>

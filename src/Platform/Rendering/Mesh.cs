@@ -8,12 +8,16 @@ namespace Brightisle.Platform.Rendering;
 /// </summary>
 public sealed class Mesh
 {
+    /// <summary>The mesh's name, used in log lines.</summary>
     public string Name { get; set; } = "";
 
+    /// <summary>Vertex positions in local units.</summary>
     public List<Vector3> Vertices { get; } = new();
 
+    /// <summary>Vertex normals, one per vertex.</summary>
     public List<Vector3> Normals { get; } = new();
 
+    /// <summary>Vertex colours, one per vertex (empty reads as white).</summary>
     public List<Color> Colors { get; } = new();
 
     /// <summary>Texture coordinates (optional; empty when the mesh is untextured).</summary>
@@ -22,15 +26,19 @@ public sealed class Mesh
     /// <summary>Triangle index lists, one per sub-mesh (left-handed: clockwise seen from the front).</summary>
     public List<List<int>> SubMeshes { get; } = new() { new List<int>() };
 
+    /// <summary>Increments at every <see cref="MarkChanged"/>; the renderer uploads the mesh again when it changes.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The first sub-mesh's triangle indices.</summary>
     public List<int> Triangles => SubMeshes[0];
 
+    /// <summary>Number of sub-meshes (at least 1).</summary>
     public int SubMeshCount => SubMeshes.Count;
 
     /// <summary>Marks the mesh as changed after editing its lists.</summary>
     public void MarkChanged() => Version++;
 
+    /// <summary>Local bounds of the vertices; both zero for an empty mesh.</summary>
     public (Vector3 Min, Vector3 Max) Bounds
     {
         get

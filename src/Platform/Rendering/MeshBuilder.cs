@@ -29,8 +29,10 @@ public sealed class MeshBuilder
         }
     }
 
+    /// <summary>Number of vertices added so far.</summary>
     public int VertexCount => vertices.Count;
 
+    /// <summary>Adds a triangle a-b-c, clockwise seen from the front, with its face normal.</summary>
     public MeshBuilder AddTriangle(Vector3 a, Vector3 b, Vector3 c, Color color)
     {
         a = Vector3.Transform(a, Matrix);
@@ -104,9 +106,11 @@ public sealed class MeshBuilder
         return this;
     }
 
+    /// <summary>A closed cylinder standing on <paramref name="baseCenter"/> along +y (at least 3 segments).</summary>
     public MeshBuilder AddCylinder(Vector3 baseCenter, float radius, float height, int segments, Color color, Color? capColor = null) =>
         AddFrustum(baseCenter, radius, radius, height, segments, color, capColor);
 
+    /// <summary>A closed cone standing on <paramref name="baseCenter"/> along +y, its tip at <paramref name="height"/> (at least 3 segments).</summary>
     public MeshBuilder AddCone(Vector3 baseCenter, float radius, float height, int segments, Color color) =>
         AddFrustum(baseCenter, radius, 0f, height, segments, color);
 
@@ -170,11 +174,14 @@ public sealed class MeshBuilder
         return mesh;
     }
 
+    /// <summary>A box mesh of <paramref name="size"/> around the origin; the top face may have its own colour.</summary>
     public static Mesh Box(Vector3 size, Color color, Color? top = null) => new MeshBuilder().AddBox(Vector3.Zero, size, color, top).ToMesh("Box");
 
+    /// <summary>A cylinder mesh standing on the origin along +y.</summary>
     public static Mesh Cylinder(float radius, float height, int segments, Color color) =>
         new MeshBuilder().AddCylinder(Vector3.Zero, radius, height, segments, color).ToMesh("Cylinder");
 
+    /// <summary>A cone mesh standing on the origin along +y.</summary>
     public static Mesh Cone(float radius, float height, int segments, Color color) =>
         new MeshBuilder().AddCone(Vector3.Zero, radius, height, segments, color).ToMesh("Cone");
 }

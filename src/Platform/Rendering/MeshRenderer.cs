@@ -12,5 +12,6 @@ public class MeshRenderer : Renderer
     /// <summary>Whether it casts and receives the island's light-bubble darkness (false: always drawn lit).</summary>
     public bool ReceivesDarkness { get; set; } = true;
 
+    /// <summary>The mesh filter on the same object; null draws nothing.</summary>
     public MeshFilter? Filter => GetComponent<MeshFilter>();
 }

@@ -20,6 +20,7 @@ public class ParticleEffect : Component, IHostStepped
     /// <summary>Seconds of one emission cycle (default 1).</summary>
     public float Duration { get; set; } = 1f;
 
+    /// <summary>Starts a new cycle (and burst) after each <see cref="Duration"/>; false by default.</summary>
     public bool Loop { get; set; }
 
     /// <summary>Particles emitted at the start of each cycle (default 10).</summary>
@@ -28,16 +29,22 @@ public class ParticleEffect : Component, IHostStepped
     /// <summary>Particles per second while emitting (default 0).</summary>
     public float RateOverTime { get; set; }
 
+    /// <summary>Shortest particle life in seconds (default 1); each particle picks a life in [min, max].</summary>
     public float MinLifetime { get; set; } = 1f;
 
+    /// <summary>Longest particle life in seconds (default 1).</summary>
     public float MaxLifetime { get; set; } = 1f;
 
+    /// <summary>Lowest start speed in world units per second (default 2); each particle picks a speed in [min, max].</summary>
     public float MinSpeed { get; set; } = 2f;
 
+    /// <summary>Highest start speed in world units per second (default 2).</summary>
     public float MaxSpeed { get; set; } = 2f;
 
+    /// <summary>Smallest start size in world units (default 0.2); each particle picks a size in [min, max].</summary>
     public float MinSize { get; set; } = 0.2f;
 
+    /// <summary>Largest start size in world units (default 0.2).</summary>
     public float MaxSize { get; set; } = 0.2f;
 
     /// <summary>Local direction particles fly off along (default up).</summary>
@@ -58,6 +65,7 @@ public class ParticleEffect : Component, IHostStepped
     /// <summary>Size factor over normalized age; null keeps the start size.</summary>
     public Curve? SizeOverLife { get; set; }
 
+    /// <summary>Colour at birth (default white).</summary>
     public Color StartColor { get; set; } = Color.White;
 
     /// <summary>Colour at death; particles blend from <see cref="StartColor"/> over their life.</summary>
@@ -66,6 +74,7 @@ public class ParticleEffect : Component, IHostStepped
     /// <summary>True (default): particles stay where they were emitted; false: they move with the object.</summary>
     public bool WorldSpace { get; set; } = true;
 
+    /// <summary>Live particles at most (default 200); emission beyond it is dropped.</summary>
     public int MaxParticles { get; set; } = 200;
 
     /// <summary>Plays when enabled (default false).</summary>
@@ -107,12 +116,14 @@ public class ParticleEffect : Component, IHostStepped
         if (!IsEmitting) IsPlaying = false;
     }
 
+    /// <summary>Starts stepping after the per-frame calls and plays when <see cref="PlayOnAwake"/> is set.</summary>
     protected internal override void OnEnable()
     {
         World.AddHost(HostPhase.Animation, this);
         if (PlayOnAwake) PlaySelf();
     }
 
+    /// <summary>Stops stepping and removes every particle; the effect is no longer playing.</summary>
     protected internal override void OnDisable()
     {
         World.RemoveHost(HostPhase.Animation, this);

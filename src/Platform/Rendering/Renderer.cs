@@ -13,6 +13,7 @@ public abstract class Renderer : Component
     /// <summary>Materials in draw order; shared with other renderers until instanced.</summary>
     public List<Material> SharedMaterials { get; set; } = new();
 
+    /// <summary>The first shared material (null without any); setting it replaces the first (or adds one) and drops this renderer's own copy.</summary>
     public Material? SharedMaterial
     {
         get => SharedMaterials.Count > 0 ? SharedMaterials[0] : null;

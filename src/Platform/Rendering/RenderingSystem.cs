@@ -22,6 +22,7 @@ public sealed class RenderingSystem : IHostStepped
 
     internal World World { get; }
 
+    /// <summary>Values every shader reads, set by game code (light bubbles, time of day).</summary>
     public ShaderGlobals Globals { get; } = new();
 
     /// <summary>Meshes requested with <see cref="DrawMesh"/> during the current frame.</summary>

@@ -9,6 +9,7 @@ namespace Brightisle.Platform.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
+    /// <summary>The picture drawn; null draws nothing.</summary>
     public Sprite? Sprite { get; set; }
 
     /// <summary>Multiplied with the sprite's pixels (default white).</summary>
@@ -20,8 +21,10 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Size in world units before the object's scale (default 1×1).</summary>
     public Vector2 Size { get; set; } = Vector2.One;
 
+    /// <summary>Mirrors the picture left to right.</summary>
     public bool FlipX { get; set; }
 
+    /// <summary>Mirrors the picture top to bottom.</summary>
     public bool FlipY { get; set; }
 
     /// <summary>Higher orders are drawn later among transparent things at the same place.</summary>

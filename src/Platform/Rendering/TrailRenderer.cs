@@ -19,6 +19,7 @@ public sealed class TrailRenderer : Renderer, IHostStepped
     /// <summary>Seconds a point lives (default 1).</summary>
     public new float Time { get; set; } = 1f;
 
+    /// <summary>Distance in world units the object must move before a new point is recorded (default 0.1).</summary>
     public float MinVertexDistance { get; set; } = 0.1f;
 
     /// <summary>Width at the head (newest point).</summary>
@@ -34,8 +35,10 @@ public sealed class TrailRenderer : Renderer, IHostStepped
         set { StartWidth = value; EndWidth = value; }
     }
 
+    /// <summary>Colour at the head (default white).</summary>
     public Color StartColor { get; set; } = Color.White;
 
+    /// <summary>Colour at the tail (default transparent white).</summary>
     public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
 
     /// <summary>Sets the head colour and a transparent tail of the same colour.</summary>
@@ -55,8 +58,10 @@ public sealed class TrailRenderer : Renderer, IHostStepped
     public float AgeOf(TrailPoint point) =>
         Time <= 0 ? 1f : System.Math.Clamp((World.Time.Time - point.Time) / Time, 0f, 1f);
 
+    /// <summary>Starts recording points after the late-frame calls.</summary>
     protected internal override void OnEnable() => World.AddHost(HostPhase.Cameras, this);
 
+    /// <summary>Stops recording and clears the trail.</summary>
     protected internal override void OnDisable()
     {
         World.RemoveHost(HostPhase.Cameras, this);

@@ -30,16 +30,22 @@ public abstract class Component
     /// <summary>The object this component belongs to.</summary>
     public SceneObject SceneObject { get; internal set; } = null!;
 
+    /// <summary>The transform of this component's object.</summary>
     public Transform Transform => SceneObject.Transform;
 
+    /// <summary>The world this component's object lives in.</summary>
     public World World => SceneObject.World;
 
+    /// <summary>The world's clock.</summary>
     public GameTime Time => SceneObject.World.Time;
 
+    /// <summary>The object's name.</summary>
     public string Name => SceneObject.Name;
 
+    /// <summary>The object's tag; "Untagged" by default.</summary>
     public string Tag => SceneObject.Tag;
 
+    /// <summary>True once the component (or its object) was destroyed; it must not be used then.</summary>
     public bool IsDestroyed { get; internal set; }
 
     internal bool AwakeCalled { get; set; }
@@ -70,41 +76,58 @@ public abstract class Component
     /// <summary>Enabled, and its object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => IsRunning;
 
+    /// <summary>Creation call: once, when the object is first active in the hierarchy.</summary>
     protected internal virtual void Awake() { }
 
+    /// <summary>Each time the component becomes enabled on an active object.</summary>
     protected internal virtual void OnEnable() { }
 
+    /// <summary>First-frame call: once, on the frame after it was enabled, before its first <see cref="Update"/>.</summary>
     protected internal virtual void Start() { }
 
+    /// <summary>At every fixed physics step (0.02 s), before the physics world steps.</summary>
     protected internal virtual void FixedUpdate() { }
 
+    /// <summary>Once per frame, after the physics steps.</summary>
     protected internal virtual void Update() { }
 
+    /// <summary>Once per frame, after animation and clips and before the cameras follow.</summary>
     protected internal virtual void LateUpdate() { }
 
+    /// <summary>When the component is disabled, or its object deactivated or destroyed.</summary>
     protected internal virtual void OnDisable() { }
 
+    /// <summary>At the end of the frame the destruction ran in; only if the creation call ran.</summary>
     protected internal virtual void OnDestroy() { }
 
     /// <summary>A collider entered a trigger that this object (or the other side) owns.</summary>
     protected internal virtual void OnTriggerEnter(Collider other) { }
 
+    /// <summary>Every physics step while a collider stays inside a trigger that this object (or the other side) owns.</summary>
     protected internal virtual void OnTriggerStay(Collider other) { }
 
+    /// <summary>A collider stopped touching a trigger that this object (or the other side) owns; not called when either collider is disabled or destroyed.</summary>
     protected internal virtual void OnTriggerExit(Collider other) { }
 
+    /// <summary>The first live T on this object; null when there is none.</summary>
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
+    /// <summary>Looks up the first live T on this object; false (and null) when there is none.</summary>
     public bool TryGetComponent<T>(out T component) where T : class => SceneObject.TryGetComponent(out component);
 
+    /// <summary>Every live T on this object, in the order they were added.</summary>
     public List<T> GetComponents<T>() where T : class => SceneObject.GetComponents<T>();
 
+    /// <summary>The first T on this object or a descendant; inactive objects are skipped unless asked for.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
 
+    /// <summary>Every T on this object and its descendants, depth first; inactive objects are skipped unless asked for.</summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
 
+    /// <summary>The first T on this object or an ancestor; inactive objects are skipped unless asked for.</summary>
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInParent<T>(includeInactive);
 
+    /// <summary>True when the object's tag is exactly <paramref name="tag"/> (case-sensitive).</summary>
     public bool CompareTag(string tag) => SceneObject.Tag == tag;
 
     /// <summary>
@@ -122,5 +145,6 @@ public abstract class Component
     /// <summary>Stops every sequence this component runs.</summary>
     public void StopAllSequences() => World.Sequences.StopAll(this);
 
+    /// <summary>The object's path and the component's type, e.g. "Island/Boat:Boat".</summary>
     public override string ToString() => $"{SceneObject?.Path}:{GetType().Name}";
 }

@@ -5,8 +5,10 @@ public sealed class SceneLoadOperation
 {
     internal SceneLoadOperation(string sceneName) => SceneName = sceneName;
 
+    /// <summary>The scene asked for.</summary>
     public string SceneName { get; }
 
+    /// <summary>True once the scene has been loaded; stays false when the name was not registered.</summary>
     public bool IsDone { get; internal set; }
 
     /// <summary>0 while waiting, 1 when loaded.</summary>

@@ -19,8 +19,10 @@ public sealed class SceneObject
         Transform = new Transform(this);
     }
 
+    /// <summary>The world that made this object.</summary>
     public World World { get; }
 
+    /// <summary>The object's name, used in <see cref="Path"/> and by the find calls.</summary>
     public string Name { get; set; }
 
     /// <summary>Tag used by scene interactions ("Player", "Source", …); "Untagged" by default.</summary>
@@ -29,6 +31,7 @@ public sealed class SceneObject
     /// <summary>Physics layer, 0..31.</summary>
     public int Layer { get; set; }
 
+    /// <summary>The object's position, rotation, scale and place in the hierarchy.</summary>
     public Transform Transform { get; }
 
     /// <summary>True for templates (and their children): copied, never run.</summary>
@@ -46,8 +49,10 @@ public sealed class SceneObject
     /// <summary>Whether creation calls ran for this object's components.</summary>
     internal bool Awoken { get; set; }
 
+    /// <summary>The components in the order they were added, destroyed ones included until they are removed.</summary>
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The object's own active flag, whatever its ancestors; true by default.</summary>
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Active itself and all its ancestors active; templates are never active in the hierarchy.</summary>
@@ -67,6 +72,7 @@ public sealed class SceneObject
     /// <summary>Path of names from the root, e.g. "Island/Trees/Tree3", used in log lines.</summary>
     public string Path => Transform.Parent is null ? Name : Transform.Parent.SceneObject.Path + "/" + Name;
 
+    /// <summary>True when <see cref="Tag"/> is exactly <paramref name="tag"/> (case-sensitive).</summary>
     public bool CompareTag(string tag) => Tag == tag;
 
     /// <summary>Activates or deactivates this object; enable/disable calls run for the affected subtree.</summary>
@@ -87,6 +93,7 @@ public sealed class SceneObject
     /// <summary>Adds a component. On a live object its creation and enable calls run at once (deferred while a scene is being built).</summary>
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
+    /// <summary>Adds a component of a type known only at run time; it must be a <see cref="Component"/> with a parameterless constructor, or this throws.</summary>
     public Component AddComponent(Type type) => AddComponent((Component)Activator.CreateInstance(type)!);
 
     internal Component AddComponent(Component c)
@@ -106,6 +113,7 @@ public sealed class SceneObject
         components.Add(c);
     }
 
+    /// <summary>The first live T on this object; null when there is none.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in components)
@@ -115,12 +123,14 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Looks up the first live T on this object; false (and null) when there is none.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
         return component is not null;
     }
 
+    /// <summary>Every live T on this object, in the order they were added.</summary>
     public List<T> GetComponents<T>() where T : class
     {
         var list = new List<T>();
@@ -181,6 +191,7 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>The object's <see cref="Path"/>.</summary>
     public override string ToString() => Path;
 
     /// <summary>Creates a child object under this one, keeping local zero pose.</summary>

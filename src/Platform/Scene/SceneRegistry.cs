@@ -5,6 +5,7 @@ public sealed class SceneRegistry
 {
     private readonly List<(string Name, Action<World> Build)> scenes = new();
 
+    /// <summary>Number of registered scenes.</summary>
     public int Count => scenes.Count;
 
     /// <summary>Registers a scene; its build index is its registration order. Re-registering a name replaces it.</summary>
@@ -15,10 +16,13 @@ public sealed class SceneRegistry
         else scenes.Add((name, build));
     }
 
+    /// <summary>The build index of a scene; -1 when the name is not registered.</summary>
     public int IndexOf(string name) => scenes.FindIndex(s => s.Name == name);
 
+    /// <summary>True when a scene of that name is registered.</summary>
     public bool Contains(string name) => IndexOf(name) >= 0;
 
+    /// <summary>The name at a build index; empty when the index is out of range.</summary>
     public string NameOf(int buildIndex) => buildIndex >= 0 && buildIndex < scenes.Count ? scenes[buildIndex].Name : "";
 
     internal Action<World>? BuilderOf(string name)
@@ -27,5 +31,6 @@ public sealed class SceneRegistry
         return i < 0 ? null : scenes[i].Build;
     }
 
+    /// <summary>The registered names in build-index order.</summary>
     public IEnumerable<string> Names => scenes.Select(s => s.Name);
 }

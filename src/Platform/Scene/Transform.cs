@@ -21,33 +21,42 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
+    /// <summary>The object this transform belongs to.</summary>
     public SceneObject SceneObject { get; }
 
+    /// <summary>The parent transform; null for a root object.</summary>
     public Transform? Parent { get; private set; }
 
+    /// <summary>The direct children in sibling order.</summary>
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>Number of direct children.</summary>
     public int ChildCount => children.Count;
 
     /// <summary>Increments whenever the world pose changes.</summary>
     public int WorldVersion { get; private set; }
 
+    /// <summary>The topmost ancestor; this transform when it has no parent.</summary>
     public Transform Root => Parent?.Root ?? this;
 
+    /// <summary>The direct child at <paramref name="index"/>; throws when out of range.</summary>
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Position relative to the parent, in the parent's units; world position for a root.</summary>
     public Vector3 LocalPosition
     {
         get => localPosition;
         set { localPosition = value; MarkDirty(); }
     }
 
+    /// <summary>Rotation relative to the parent; normalized when set.</summary>
     public Quaternion LocalRotation
     {
         get => localRotation;
         set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
     }
 
+    /// <summary>Scale relative to the parent; (1, 1, 1) by default.</summary>
     public Vector3 LocalScale
     {
         get => localScale;
@@ -61,18 +70,21 @@ public sealed class Transform
         set => LocalRotation = Math.Rotation.Euler(value);
     }
 
+    /// <summary>World position; setting it moves the local position to match.</summary>
     public Vector3 Position
     {
         get { Refresh(); return worldPosition; }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
+    /// <summary>World rotation; setting it changes the local rotation to match.</summary>
     public Quaternion Rotation
     {
         get { Refresh(); return worldRotation; }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
+    /// <summary>World rotation as Euler degrees (z, then x, then y).</summary>
     public Vector3 EulerAngles
     {
         get => Math.Rotation.ToEuler(Rotation);
@@ -82,14 +94,17 @@ public sealed class Transform
     /// <summary>World scale as the product of the scales up the hierarchy (rotation ignored).</summary>
     public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
 
+    /// <summary>World +z axis (unit length); setting it turns the object to face that way, keeping y up.</summary>
     public Vector3 Forward
     {
         get => Vector3.Transform(Vector3.UnitZ, Rotation);
         set => Rotation = Math.Rotation.LookRotation(value);
     }
 
+    /// <summary>World +x axis (unit length).</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
+    /// <summary>World +y axis (unit length).</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>Local-to-world matrix in System.Numerics row-vector layout.</summary>
@@ -98,29 +113,36 @@ public sealed class Transform
         get { Refresh(); return localToWorld; }
     }
 
+    /// <summary>Inverse of <see cref="LocalToWorldMatrix"/>; the identity when that cannot be inverted (a zero scale).</summary>
     public Matrix4x4 WorldToLocalMatrix =>
         Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
 
+    /// <summary>Maps a local point to world space (scale, rotation and position).</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
 
+    /// <summary>Maps a world point to local space; unusable (identity) with a zero scale.</summary>
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
 
     /// <summary>Rotates a direction into world space (scale ignored).</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
+    /// <summary>Rotates a world direction into local space (scale ignored).</summary>
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
     /// <summary>Transforms a vector with rotation and scale, without translation.</summary>
     public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, LocalToWorldMatrix);
 
+    /// <summary>Maps a world vector into local space with rotation and scale, without translation.</summary>
     public Vector3 InverseTransformVector(Vector3 world) => Vector3.TransformNormal(world, WorldToLocalMatrix);
 
+    /// <summary>Sets world position and rotation together.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;
         Rotation = rotation;
     }
 
+    /// <summary>Sets local position and rotation together.</summary>
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         localPosition = position;
@@ -136,6 +158,7 @@ public sealed class Transform
     /// <summary>Turns forward toward a world point.</summary>
     public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, Vector3.UnitY);
 
+    /// <summary>Turns forward toward a world point with the given up hint; does nothing when the point is (almost) here.</summary>
     public void LookAt(Vector3 worldPoint, Vector3 up)
     {
         var dir = worldPoint - Position;
@@ -173,8 +196,10 @@ public sealed class Transform
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
 
+    /// <summary>Index among the parent's children, or among the world's roots for a root (-1 when not listed).</summary>
     public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? SceneObject.World.RootIndexOf(SceneObject);
 
+    /// <summary>Moves this transform to a place among its siblings, clamped to the list; does nothing on a root.</summary>
     public void SetSiblingIndex(int index)
     {
         if (Parent is null) return;
@@ -182,8 +207,10 @@ public sealed class Transform
         Parent.children.Insert(System.Math.Clamp(index, 0, Parent.children.Count), this);
     }
 
+    /// <summary>Moves this transform after its siblings; does nothing on a root.</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
+    /// <summary>Moves this transform before its siblings; does nothing on a root.</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>A descendant by name, or by a path of names separated by '/'; null when absent.</summary>
@@ -257,5 +284,6 @@ public sealed class Transform
         worldDirty = false;
     }
 
+    /// <summary>The object's path.</summary>
     public override string ToString() => SceneObject.Path;
 }

@@ -26,6 +26,7 @@ public sealed class World : IDisposable
     private string? pendingScene;
     private SceneLoadOperation? pendingOperation;
 
+    /// <summary>A world with no scene loaded; default options give seed 1, in-memory preferences and no scenes.</summary>
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
@@ -50,20 +51,35 @@ public sealed class World : IDisposable
         Android = new AndroidBridge(this);
     }
 
+    /// <summary>The clock: frame count, scaled and unscaled seconds.</summary>
     public GameTime Time { get; }
+    /// <summary>Random numbers from the options' seed.</summary>
     public GameRandom Random { get; }
+    /// <summary>Saved preferences, committed at the end of each frame.</summary>
     public Prefs Prefs { get; }
+    /// <summary>Diagnostic lines; quiet unless a sink is attached.</summary>
     public GameLog Log { get; }
+    /// <summary>Size of the game view in pixels.</summary>
     public Screen Screen { get; }
+    /// <summary>The scenes <see cref="LoadScene(string)"/> knows, by name and build index.</summary>
     public SceneRegistry Scenes { get; }
+    /// <summary>The running sequences of every component.</summary>
     public SequenceRunner Sequences { get; }
+    /// <summary>Pointer and keyboard state of the current frame.</summary>
     public InputSystem Input { get; }
+    /// <summary>Colliders, triggers, raycasts and character movement.</summary>
     public PhysicsWorld Physics { get; }
+    /// <summary>The baked walkable grid and its agents.</summary>
     public NavigationWorld Navigation { get; }
+    /// <summary>Shader globals, draw requests and material resources.</summary>
     public RenderingSystem Rendering { get; }
+    /// <summary>Canvases, hit testing and pointer events.</summary>
     public UISystem UI { get; }
+    /// <summary>The main camera and the virtual cameras.</summary>
     public CameraSystem Cameras { get; }
+    /// <summary>Audio sources, the listener and the backend that plays them.</summary>
     public AudioSystem Audio { get; }
+    /// <summary>The Java bridge (the desktop's stand-in device unless another is set).</summary>
     public AndroidBridge Android { get; }
 
     internal ComponentLifecycle Lifecycle { get; }
@@ -74,8 +90,10 @@ public sealed class World : IDisposable
     /// <summary>The phase of <see cref="Step"/> running now; <see cref="FramePhase.Idle"/> between frames.</summary>
     public FramePhase Phase { get; private set; }
 
+    /// <summary>Name of the last loaded scene; empty before the first load.</summary>
     public string CurrentSceneName { get; private set; } = "";
 
+    /// <summary>Build index of the current scene; -1 when none is loaded.</summary>
     public int CurrentSceneBuildIndex => Scenes.IndexOf(CurrentSceneName);
 
     /// <summary>Raised after a scene's builder ran, before its creation calls.</summary>
@@ -84,8 +102,10 @@ public sealed class World : IDisposable
     /// <summary>Raised after a scene has been loaded and its creation and enable calls ran.</summary>
     public event Action<World>? SceneLoaded;
 
+    /// <summary>The live root objects in the order they were added.</summary>
     public IReadOnlyList<SceneObject> RootObjects => roots;
 
+    /// <summary>Every data asset made by <see cref="CreateAsset{T}"/>, in order of creation.</summary>
     public IReadOnlyList<DataAsset> Assets => assets;
 
     /// <summary>Runs one frame of <paramref name="deltaTime"/> real seconds.</summary>
@@ -165,6 +185,7 @@ public sealed class World : IDisposable
         if (!hosts[phase].Contains(host)) hosts[phase].Add(host);
     }
 
+    /// <summary>Stops stepping a host at a phase; does nothing when it was not added.</summary>
     public void RemoveHost(HostPhase phase, IHostStepped host) => hosts[phase].Remove(host);
 
     // ---- objects ----
@@ -213,6 +234,7 @@ public sealed class World : IDisposable
         return (T)copy.Components[index];
     }
 
+    /// <summary>Copies the object of a component at a world position and rotation and returns the copy's matching component.</summary>
     public T Instantiate<T>(T component, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component
     {
         var index = component.SceneObject.Components.ToList().IndexOf(component);
@@ -270,6 +292,7 @@ public sealed class World : IDisposable
         }
     }
 
+    /// <summary>Number of live objects in the scene (roots and descendants); walks the whole hierarchy.</summary>
     public int LiveObjectCount => AllObjects().Count();
 
     /// <summary>The first T on an active object in the scene (or any object with <paramref name="includeInactive"/>).</summary>
@@ -284,6 +307,7 @@ public sealed class World : IDisposable
         return null;
     }
 
+    /// <summary>Every enabled T on active objects (or all with <paramref name="includeInactive"/>), in hierarchy order.</summary>
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
@@ -331,6 +355,7 @@ public sealed class World : IDisposable
         return a;
     }
 
+    /// <summary>The first data asset of type T, with the given name when one is given; null when absent.</summary>
     public T? FindAsset<T>(string? name = null) where T : DataAsset =>
         assets.OfType<T>().FirstOrDefault(a => name is null || a.Name == name);
 
@@ -356,6 +381,7 @@ public sealed class World : IDisposable
         LoadNow(name);
     }
 
+    /// <summary>Loads the scene at a build index; an unknown index is logged and ignored.</summary>
     public void LoadScene(int buildIndex) => LoadScene(Scenes.NameOf(buildIndex));
 
     /// <summary>Requests a load in the background; it completes at the end of the next frame.</summary>
@@ -404,5 +430,6 @@ public sealed class World : IDisposable
         SceneLoaded?.Invoke(this);
     }
 
+    /// <summary>Closes the preferences store.</summary>
     public void Dispose() => Prefs.Dispose();
 }

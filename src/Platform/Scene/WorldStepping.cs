@@ -3,8 +3,10 @@ namespace Brightisle.Platform.Scene;
 /// <summary>Advancing a world by frames or seconds at a fixed step (tests and headless runs).</summary>
 public static class WorldStepping
 {
+    /// <summary>A 60 Hz frame, in seconds.</summary>
     public const float DefaultStep = 1f / 60f;
 
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="dt"/> seconds each.</summary>
     public static void StepFrames(this World world, int frames, float dt = DefaultStep)
     {
         for (var i = 0; i < frames; i++) world.Step(dt);

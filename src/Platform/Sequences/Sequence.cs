@@ -10,6 +10,7 @@ public sealed class Sequence
 
     internal Sequence(Component? owner) => Owner = owner;
 
+    /// <summary>The component that started it; null for a sequence with no owner.</summary>
     public Component? Owner { get; }
 
     /// <summary>False once the sequence ran to its end or was stopped.</summary>

@@ -21,6 +21,7 @@ public sealed class SequenceRunner
         endOfFrameDue = IsEndOfFrameDue;
     }
 
+    /// <summary>Sequences still running (waiting or not) after the last resume point.</summary>
     public int RunningCount => running.Count;
 
     internal Sequence Start(Component owner, IEnumerator routine)

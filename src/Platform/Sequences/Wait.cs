@@ -29,12 +29,15 @@ public sealed class WaitForEndOfFrame { }
 /// <summary>Yield to resume after seconds of game (or real) time.</summary>
 public sealed class WaitForSeconds(float seconds, bool realtime)
 {
+    /// <summary>How long to wait, in seconds.</summary>
     public float Seconds { get; } = seconds;
+    /// <summary>True to count unscaled (real) time instead of game time.</summary>
     public bool Realtime { get; } = realtime;
 }
 
 /// <summary>Yield to resume when a condition holds.</summary>
 public sealed class WaitUntil(Func<bool> condition)
 {
+    /// <summary>Checked once per frame after the yield; an exception in it stops the sequence.</summary>
     public Func<bool> Condition { get; } = condition;
 }

@@ -3,8 +3,10 @@ namespace Brightisle.Platform.Storage;
 /// <summary>Where the save lives by default: the user's data folder for this platform.</summary>
 public static class DataFolder
 {
+    /// <summary>Name of the folder the save lives in, under the platform's data folder.</summary>
     public const string AppName = "brightisle";
 
+    /// <summary>File name of the save database inside the data folder.</summary>
     public const string SaveFileName = "save.db";
 
     /// <summary>XDG data home on Linux, local application data on Windows, Application Support on macOS; the working folder as a last resort.</summary>

@@ -40,6 +40,7 @@ public static class Json
         return field is not null ? (depth, 0, field.MetadataToken) : (depth, 1, member.MetadataToken);
     }
 
+    /// <summary>Compact JSON of the value, members in declaration order (base class first).</summary>
     public static string Write<T>(T value) => JsonSerializer.Serialize(value, Options);
 
     /// <summary>The parsed value, or <c>default</c> (logged) when the text is empty or damaged.</summary>

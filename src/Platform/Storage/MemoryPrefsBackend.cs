@@ -5,12 +5,16 @@ public sealed class MemoryPrefsBackend : IPrefsBackend
 {
     private readonly Dictionary<string, PrefValue> committed = new();
 
+    /// <summary>Number of commits received, including empty ones.</summary>
     public int CommitCount { get; private set; }
 
+    /// <summary>The values as last committed.</summary>
     public IReadOnlyDictionary<string, PrefValue> Committed => committed;
 
+    /// <summary>A copy of the committed values.</summary>
     public IReadOnlyDictionary<string, PrefValue> LoadAll() => new Dictionary<string, PrefValue>(committed);
 
+    /// <inheritdoc/>
     public void Commit(IReadOnlyDictionary<string, PrefValue?> changes, bool deleteAllFirst)
     {
         CommitCount++;
@@ -21,5 +25,6 @@ public sealed class MemoryPrefsBackend : IPrefsBackend
         }
     }
 
+    /// <summary>Does nothing: the values stay for a later world.</summary>
     public void Dispose() { }
 }

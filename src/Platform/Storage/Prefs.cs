@@ -17,6 +17,7 @@ public sealed class Prefs : IDisposable
     private bool deleteAllPending;
     private bool failureReported;
 
+    /// <summary>A store over <paramref name="backend"/>, reading all its values now; commit failures go to <paramref name="log"/>.</summary>
     public Prefs(IPrefsBackend backend, GameLog? log = null)
     {
         this.backend = backend;
@@ -27,19 +28,24 @@ public sealed class Prefs : IDisposable
     /// <summary>A store that lives only in memory.</summary>
     public static Prefs InMemory() => new(new MemoryPrefsBackend());
 
+    /// <summary>Keys changed since the last successful commit.</summary>
     public int PendingCount => pending.Count;
 
     /// <summary>True while the last commit failed and changes wait for the next one.</summary>
     public bool CommitFailing { get; private set; }
 
+    /// <summary>True when the key holds a value of any kind.</summary>
     public bool HasKey(string key) => cache.ContainsKey(key);
 
+    /// <summary>The stored integer, or <paramref name="defaultValue"/> when absent or stored as another kind.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
         cache.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? (int)v.IntValue : defaultValue;
 
+    /// <summary>The stored float, or <paramref name="defaultValue"/> when absent or stored as another kind.</summary>
     public float GetFloat(string key, float defaultValue = 0f) =>
         cache.TryGetValue(key, out var v) && v.Kind == PrefKind.Float ? (float)v.FloatValue : defaultValue;
 
+    /// <summary>The stored string, or <paramref name="defaultValue"/> when absent or stored as another kind.</summary>
     public string GetString(string key, string defaultValue = "") =>
         cache.TryGetValue(key, out var v) && v.Kind == PrefKind.String ? v.Text ?? defaultValue : defaultValue;
 
@@ -47,19 +53,25 @@ public sealed class Prefs : IDisposable
     public bool GetBool(string key, bool defaultValue = false) =>
         cache.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.IntValue == 1 : defaultValue;
 
+    /// <summary>Stores an integer (replacing a value of any kind); saved at the next commit.</summary>
     public void SetInt(string key, int value) => Set(key, PrefValue.OfInt(value));
 
+    /// <summary>Stores a float (replacing a value of any kind); saved at the next commit.</summary>
     public void SetFloat(string key, float value) => Set(key, PrefValue.OfFloat(value));
 
+    /// <summary>Stores a string (null is stored as empty); saved at the next commit.</summary>
     public void SetString(string key, string value) => Set(key, PrefValue.OfString(value ?? ""));
 
+    /// <summary>Stores a boolean as integer 1 or 0.</summary>
     public void SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
 
+    /// <summary>Removes a key; later reads return the caller's default. An absent key is fine.</summary>
     public void DeleteKey(string key)
     {
         if (cache.Remove(key) || !deleteAllPending) pending[key] = null;
     }
 
+    /// <summary>Removes every key; the store is emptied at the next commit.</summary>
     public void DeleteAll()
     {
         cache.Clear();
@@ -67,6 +79,7 @@ public sealed class Prefs : IDisposable
         deleteAllPending = true;
     }
 
+    /// <summary>Every key that holds a value now, committed or not.</summary>
     public IEnumerable<string> Keys => cache.Keys;
 
     private void Set(string key, PrefValue value)
@@ -100,6 +113,7 @@ public sealed class Prefs : IDisposable
         }
     }
 
+    /// <summary>Commits pending changes (never throws) and closes the back end.</summary>
     public void Dispose()
     {
         Commit();

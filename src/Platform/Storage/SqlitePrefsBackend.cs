@@ -13,6 +13,7 @@ public sealed class SqlitePrefsBackend : IPrefsBackend
     private readonly GameLog? log;
     private SqliteConnection connection;
 
+    /// <summary>Opens (or creates, with its folder) the store at <paramref name="path"/>; a damaged file is set aside, and with no usable file values stay in memory.</summary>
     public SqlitePrefsBackend(string path, GameLog? log = null)
     {
         this.path = path;
@@ -108,6 +109,7 @@ public sealed class SqlitePrefsBackend : IPrefsBackend
         cmd.ExecuteNonQuery();
     }
 
+    /// <summary>Every stored value; a row with a missing payload is logged and left out.</summary>
     public IReadOnlyDictionary<string, PrefValue> LoadAll()
     {
         var all = new Dictionary<string, PrefValue>();
@@ -131,6 +133,7 @@ public sealed class SqlitePrefsBackend : IPrefsBackend
         return all;
     }
 
+    /// <inheritdoc/>
     public void Commit(IReadOnlyDictionary<string, PrefValue?> changes, bool deleteAllFirst)
     {
         using var tx = connection.BeginTransaction();
@@ -172,6 +175,7 @@ public sealed class SqlitePrefsBackend : IPrefsBackend
         tx.Commit();
     }
 
+    /// <summary>Closes the database file.</summary>
     public void Dispose()
     {
         connection.Dispose();

@@ -5,8 +5,10 @@ public sealed class GameRandom
 {
     private Random random;
 
+    /// <summary>A generator started from the given seed.</summary>
     public GameRandom(int seed) => random = new Random(seed);
 
+    /// <summary>Restarts the sequence of numbers from a new seed.</summary>
     public void Reseed(int seed) => random = new Random(seed);
 
     /// <summary>Uniform float in [min, max], both ends included.</summary>

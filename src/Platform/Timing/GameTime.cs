@@ -26,6 +26,7 @@ public sealed class GameTime
     /// <summary>Scaled time of the fixed-step clock.</summary>
     public float FixedTime { get; private set; }
 
+    /// <summary>The fixed physics step in seconds (<see cref="FixedStep"/>), whatever the time scale.</summary>
     public float FixedDeltaTime => FixedStep;
 
     /// <summary>Frames started so far; the first frame is frame 1.</summary>

@@ -9,10 +9,13 @@ namespace Brightisle.Platform.UI;
 /// </summary>
 public sealed class Button : Component
 {
+    /// <summary>A button with an empty click event.</summary>
     public Button() => OnClick = new UIEvent { Owner = this };
 
+    /// <summary>Whether the button can be pressed; true by default. A button that is not shows <see cref="DisabledTint"/>.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Runs when the button is clicked.</summary>
     public UIEvent OnClick { get; private set; }
 
     /// <summary>The pointer went down on it and is still held.</summary>
@@ -36,5 +39,6 @@ public sealed class Button : Component
         if (IsInteractableNow) OnClick.Invoke();
     }
 
+    /// <summary>Releases the pressed state, so no click follows.</summary>
     protected internal override void OnDisable() => IsPressed = false;
 }

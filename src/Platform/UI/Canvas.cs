@@ -11,6 +11,7 @@ namespace Brightisle.Platform.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
+    /// <summary>Screen overlay (default) or a plane in the world.</summary>
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpace;
 
     /// <summary>The screen size the layout was made for (default 1920×1080).</summary>
@@ -73,7 +74,9 @@ public sealed class Canvas : Component
     /// <summary>Not nested under another canvas.</summary>
     public bool IsRoot => Transform.Parent?.SceneObject.GetComponentInParent<Canvas>() is null;
 
+    /// <summary>Joins the UI system: laid out, drawn and (on screen) hit-tested.</summary>
     protected internal override void OnEnable() => World.UI.Register(this);
 
+    /// <summary>Leaves the UI system.</summary>
     protected internal override void OnDisable() => World.UI.Unregister(this);
 }

@@ -20,8 +20,10 @@ public sealed class CanvasGroup : Component, IClipAnimatable
         set => alpha = float.IsNaN(value) ? 0f : System.Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>When false, buttons and fields below do not react; true by default.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>When false, the pointer passes through everything below; true by default.</summary>
     public bool BlocksRaycasts { get; set; } = true;
 
     /// <summary>Starts afresh instead of combining with the groups above.</summary>
@@ -35,5 +37,6 @@ public sealed class CanvasGroup : Component, IClipAnimatable
         return true;
     }
 
+    /// <summary>Always false: a group has no colour.</summary>
     public bool SetClipColor(string property, Color color) => false;
 }

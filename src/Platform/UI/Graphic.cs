@@ -19,6 +19,7 @@ public abstract class Graphic : Component, IClipAnimatable
     /// <summary>False for invisible graphics that only catch the pointer.</summary>
     public virtual bool DrawsContent => true;
 
+    /// <summary>The <see cref="UIRect"/> on this object; null when it has none (the canvas object uses the canvas rectangle).</summary>
     public UIRect? Rect => GetComponent<UIRect>();
 
     /// <summary>Clip tracks drive "color" and "alpha" (the colour's alpha); subclasses add their own.</summary>
@@ -29,6 +30,7 @@ public abstract class Graphic : Component, IClipAnimatable
         return true;
     }
 
+    /// <summary>Clip tracks drive "color"; false for any other name.</summary>
     public virtual bool SetClipColor(string property, Color color)
     {
         if (property != "color") return false;

@@ -11,8 +11,10 @@ public class Image : Graphic
 {
     private float fillAmount = 1f;
 
+    /// <summary>The picture; null draws a plain rectangle of <see cref="Graphic.Color"/>.</summary>
     public Sprite? Sprite { get; set; }
 
+    /// <summary>How <see cref="FillAmount"/> cuts the image; none (the whole image) by default.</summary>
     public ImageFillMethod FillMethod { get; set; } = ImageFillMethod.None;
 
     /// <summary>0..1 (clamped), default 1.</summary>

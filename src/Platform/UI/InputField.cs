@@ -13,12 +13,14 @@ public sealed class InputField : Component
 {
     private string text = "";
 
+    /// <summary>An empty field with empty change and end-edit events.</summary>
     public InputField()
     {
         OnValueChanged = new UITextEvent { Owner = this };
         OnEndEdit = new UITextEvent { Owner = this };
     }
 
+    /// <summary>The text; setting it cuts it to <see cref="CharacterLimit"/> and raises <see cref="OnValueChanged"/> when it changes. Null reads as empty.</summary>
     public string Text
     {
         get => text;
@@ -28,18 +30,25 @@ public sealed class InputField : Component
     /// <summary>Most characters kept (0 = no limit).</summary>
     public int CharacterLimit { get; set; }
 
+    /// <summary>Which characters typing accepts; any printable one by default. Text set by code is not checked.</summary>
     public InputContentType ContentType { get; set; } = InputContentType.Standard;
 
+    /// <summary>When false, presses do not focus the field; true by default.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The label showing the text; null shows nothing.</summary>
     public TextLabel? TextLabel { get; set; }
 
+    /// <summary>The label shown while the text is empty; null shows nothing.</summary>
     public TextLabel? Placeholder { get; set; }
 
+    /// <summary>Runs with the new text after every change, typed or set by code.</summary>
     public UITextEvent OnValueChanged { get; private set; }
 
+    /// <summary>Runs with the text when an edit ends (Enter, Escape or a press elsewhere).</summary>
     public UITextEvent OnEndEdit { get; private set; }
 
+    /// <summary>True while typed input goes to this field.</summary>
     public bool IsFocused => World.UI.FocusedField == this;
 
     /// <summary>Takes typed input from now on.</summary>
@@ -48,8 +57,10 @@ public sealed class InputField : Component
         if (Interactable && IsActiveAndEnabled) World.UI.SetFocus(this);
     }
 
+    /// <summary>Shows the current text (or the placeholder) in the labels.</summary>
     protected internal override void OnEnable() => Show();
 
+    /// <summary>Drops the focus if it has it.</summary>
     protected internal override void OnDisable()
     {
         if (World.UI.FocusedField == this) World.UI.SetFocus(null);

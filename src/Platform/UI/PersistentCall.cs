@@ -9,6 +9,7 @@ namespace Brightisle.Platform.UI;
 [Serializable]
 public sealed class PersistentCall
 {
+    /// <summary>A handler calling <paramref name="method"/> on <paramref name="target"/>, with a fixed argument when one is given.</summary>
     public PersistentCall(Component target, string method, object? argument = null)
     {
         Target = target;
@@ -16,8 +17,10 @@ public sealed class PersistentCall
         Argument = argument;
     }
 
+    /// <summary>The component whose method is called.</summary>
     public Component Target { get; }
 
+    /// <summary>Name of a public method of the target.</summary>
     public string Method { get; }
 
     /// <summary>A fixed argument passed to a one-parameter method (instead of the event's value).</summary>

@@ -8,6 +8,7 @@ public class TextLabel : Graphic
 {
     private string text = "";
 
+    /// <summary>A label that does not catch the pointer.</summary>
     public TextLabel() => RaycastTarget = false;
 
     /// <summary>The text shown; null reads as empty.</summary>
@@ -20,8 +21,10 @@ public class TextLabel : Graphic
     /// <summary>Height of a line in canvas units (default 36).</summary>
     public float FontSize { get; set; } = 36f;
 
+    /// <summary>Where the text sits in the rectangle; centred by default.</summary>
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
 
+    /// <summary>Draws the text in bold; false by default.</summary>
     public bool Bold { get; set; }
 
     /// <summary>Breaks lines at the rectangle's width (default true); otherwise text overflows.</summary>

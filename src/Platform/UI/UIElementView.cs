@@ -33,6 +33,7 @@ public readonly record struct UIElementView(
     /// <summary>Rotation about the view axis in radians (counter-clockwise, y up).</summary>
     public float Rotation => MathF.Atan2(ToCanvas.M12, ToCanvas.M11);
 
+    /// <summary>True when screen pixel <paramref name="p"/> (y up) lies on the graphic's rectangle, edges included; false when it cannot be mapped back.</summary>
     public bool ContainsScreenPoint(Vector2 p) =>
         Matrix3x2.Invert(ToScreen, out var inv) && LocalRect.Contains(Vector2.Transform(p, inv));
 

@@ -16,14 +16,17 @@ public sealed class UIEvent
     /// <summary>The component whose log receives handler errors (set by the owning button or field).</summary>
     internal Component? Owner { get; set; }
 
+    /// <summary>Number of authored handlers.</summary>
     public int PersistentCount => persistent.Count;
 
     /// <summary>Adds an authored handler: <paramref name="method"/> on <paramref name="target"/>.</summary>
     public void AddPersistentListener(Component target, string method, object? argument = null) =>
         persistent.Add(new PersistentCall(target, method, argument));
 
+    /// <summary>Adds a code handler (not copied with templates).</summary>
     public void AddListener(Action listener) => listeners += listener;
 
+    /// <summary>Removes a code handler; an unknown one is ignored.</summary>
     public void RemoveListener(Action listener) => listeners -= listener;
 
     /// <summary>Removes the code handlers (authored ones stay).</summary>

@@ -13,8 +13,10 @@ namespace Brightisle.Platform.UI;
 /// </summary>
 public sealed class UIRect : Component
 {
+    /// <summary>Lower-left anchor in the parent's normalized coordinates (default centre).</summary>
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
+    /// <summary>Upper-right anchor in the parent's normalized coordinates (default centre).</summary>
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
 
     /// <summary>The rectangle's fixed point in its own normalized coordinates (default centre).</summary>
