@@ -66,4 +66,32 @@ public sealed class BotHarvestTests
         Assert.Equal(0, PlayerInventory.Instance!.GetItemAmount("Stone"));
         Assert.Equal(0, world.Log.ExceptionCount);
     }
+
+    [Fact]
+    public void Island_AcrossARestart_KeepsToolUnlocksAndStartsHarvestingAgain()
+    {
+        var store = new MemoryPrefsBackend();
+        using (var first = GameWorldFactory.CreateInMemory(backend: store))
+        {
+            first.LoadScene(GameScenes.Island);
+            BotRunner.Attach(first);
+            first.StepSeconds(10f);
+            var pickaxe = first.FindObjectsOfType<Tool>(includeInactive: true).Single(t => t.toolType == ToolType.Pickaxe);
+            pickaxe.IsUnlocked = true;
+            first.StepFrames(1);
+        }
+
+        using var second = GameWorldFactory.CreateInMemory(backend: store);
+        second.LoadScene(GameScenes.Island);
+        BotRunner.Attach(second);
+        second.StepSeconds(10f);
+
+        var tools = second.FindObjectsOfType<Tool>(includeInactive: true);
+        Assert.True(tools.Single(t => t.toolType == ToolType.Pickaxe).IsUnlocked);
+        Assert.True(tools.Single(t => t.toolType == ToolType.Axe).IsUnlocked);
+        Assert.False(tools.Single(t => t.toolType == ToolType.Sickle).IsUnlocked);
+        // The carried pack is not part of the save: the new run starts empty and fills again.
+        Assert.InRange(PlayerInventory.Instance!.GetItemAmount("Log"), 1, 20);
+        Assert.Equal(0, second.Log.ExceptionCount);
+    }
 }
