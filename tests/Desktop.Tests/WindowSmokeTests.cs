@@ -19,24 +19,7 @@ public sealed class WindowSmokeTests
     [XvfbFact]
     public void Window_DrawsLitClearingAndDarkIsland_UnderXvfb()
     {
-        using var dir = new TempDir();
-        var shot = Path.Combine(dir.Path, "shot.png");
-        var run = Executable.Run(
-            xvfb: true,
-            "--scene", "RenderDemo", "--frames", "150", "--screenshot", shot,
-            "--data-dir", Path.Combine(dir.Path, "data"), "--width", Width.ToString(), "--height", Height.ToString());
-        output.WriteLine(run.StdOut);
-        output.WriteLine(run.StdErr);
-        Assert.Equal(0, run.ExitCode);
-        Assert.Contains("\"frames\":150", run.StdOut);
-        Assert.Contains("\"exceptions\":0", run.StdOut);
-        Assert.True(File.Exists(shot), "no screenshot written");
-
-        var png = PngImage.Read(shot);
-        Assert.Equal((Width, Height), (png.Width, png.Height));
-
-        var stats = ImageStats.Of(png);
-        output.WriteLine($"distinct={stats.DistinctColours} lit={stats.LitFraction:0.000} dark={stats.DarkFraction:0.000} value spread={stats.ValueSpread:0.00}");
+        var (png, stats) = RunAndShoot("--scene", "RenderDemo");
         Assert.True(stats.DistinctColours > 200, $"the frame is almost flat ({stats.DistinctColours} colours)");
         // Inside the light bubble: bright, saturated colour.
         Assert.True(stats.LitFraction > 0.03, $"no lit region (lit fraction {stats.LitFraction:0.000})");
@@ -54,25 +37,33 @@ public sealed class WindowSmokeTests
     [XvfbFact]
     public void Window_ShowsTheIslandFromAFreshSave_WithPlayerLightAndDark()
     {
+        var (_, stats) = RunAndShoot("--reset");
+        Assert.True(stats.DistinctColours > 200, $"the frame is almost flat ({stats.DistinctColours} colours)");
+        Assert.True(stats.LitFraction > 0.2, $"the start clearing is not lit (lit fraction {stats.LitFraction:0.000})");
+        Assert.True(stats.DarkFraction > 0.05, $"the rest of the island is not dark (dark fraction {stats.DarkFraction:0.000})");
+    }
+
+    /// <summary>Runs 150 frames in a window under Xvfb and checks the run and the screenshot's size.</summary>
+    private (PngImage Png, ImageStats Stats) RunAndShoot(params string[] args)
+    {
         using var dir = new TempDir();
-        var shot = Path.Combine(dir.Path, "island.png");
+        var shot = Path.Combine(dir.Path, "shot.png");
         var run = Executable.Run(
             xvfb: true,
-            "--reset", "--frames", "150", "--screenshot", shot,
-            "--data-dir", Path.Combine(dir.Path, "data"), "--width", Width.ToString(), "--height", Height.ToString());
+            [.. args, "--frames", "150", "--screenshot", shot,
+            "--data-dir", Path.Combine(dir.Path, "data"), "--width", Width.ToString(), "--height", Height.ToString()]);
         output.WriteLine(run.StdOut);
         output.WriteLine(run.StdErr);
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("\"frames\":150", run.StdOut);
         Assert.Contains("\"exceptions\":0", run.StdOut);
+        Assert.True(File.Exists(shot), "no screenshot written");
 
         var png = PngImage.Read(shot);
         Assert.Equal((Width, Height), (png.Width, png.Height));
         var stats = ImageStats.Of(png);
         output.WriteLine($"distinct={stats.DistinctColours} lit={stats.LitFraction:0.000} dark={stats.DarkFraction:0.000} value spread={stats.ValueSpread:0.00}");
-        Assert.True(stats.DistinctColours > 200, $"the frame is almost flat ({stats.DistinctColours} colours)");
-        Assert.True(stats.LitFraction > 0.2, $"the start clearing is not lit (lit fraction {stats.LitFraction:0.000})");
-        Assert.True(stats.DarkFraction > 0.05, $"the rest of the island is not dark (dark fraction {stats.DarkFraction:0.000})");
+        return (png, stats);
     }
 
     private static int LongestGoldRun(PngImage png, int x0, int x1, int y0, int y1)
@@ -122,21 +113,6 @@ public sealed class WindowSmokeTests
             (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
                 .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
 
-        /// <summary>The built brightisle.dll of the same configuration as this test assembly.</summary>
-        public static string Dll()
-        {
-            var dir = new DirectoryInfo(AppContext.BaseDirectory);
-            while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Brightisle.slnx"))) dir = dir.Parent;
-            Assert.True(dir is not null, "repository root not found above " + AppContext.BaseDirectory);
-            // tests/Desktop.Tests/bin/<Configuration>/<framework>/
-            var baseDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd('/', '\\'));
-            var framework = baseDir.Name;
-            var configuration = baseDir.Parent!.Name;
-            var dll = Path.Combine(dir!.FullName, "src", "Desktop", "bin", configuration, framework, "brightisle.dll");
-            Assert.True(File.Exists(dll), "brightisle.dll not built at " + dll);
-            return dll;
-        }
-
         public static RunResult Run(bool xvfb, params string[] args)
         {
             var psi = new ProcessStartInfo
@@ -155,7 +131,7 @@ public sealed class WindowSmokeTests
                 psi.Environment.Remove("DISPLAY");
                 psi.Environment.Remove("WAYLAND_DISPLAY");
             }
-            psi.ArgumentList.Add(Dll());
+            psi.ArgumentList.Add(GameExecutable.DllPath);
             foreach (var a in args) psi.ArgumentList.Add(a);
 
             using var p = Process.Start(psi)!;

@@ -13,15 +13,16 @@ namespace Brightisle.Content.Harvest;
 /// </summary>
 public sealed class HarvestKinds
 {
-    public const string Log = "Log";
-    public const string Stone = "Stone";
-    public const string Banana = "Banana";
-    public const string Plank = "Plank";
-    public const string PinkWood = "PinkWood";
-    public const string BlueWood = "BlueWood";
-    public const string Helm = "Helm";
-    public const string Sail = "Sail";
-    public const string Anchor = "Anchor";
+    // Kinds are named like their icons, which is how a kind finds its picture.
+    public const string Log = Art.Icons.Log;
+    public const string Stone = Art.Icons.Stone;
+    public const string Banana = Art.Icons.Banana;
+    public const string Plank = Art.Icons.Plank;
+    public const string PinkWood = Art.Icons.PinkWood;
+    public const string BlueWood = Art.Icons.BlueWood;
+    public const string Helm = Art.Icons.Helm;
+    public const string Sail = Art.Icons.Sail;
+    public const string Anchor = Art.Icons.Anchor;
 
     public static readonly string[] All = [Log, Stone, Banana, Plank, PinkWood, BlueWood, Helm, Sail, Anchor];
 

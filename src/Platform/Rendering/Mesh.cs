@@ -38,12 +38,22 @@ public sealed class Mesh
     /// <summary>Marks the mesh as changed after editing its lists.</summary>
     public void MarkChanged() => Version++;
 
-    /// <summary>Local bounds of the vertices; both zero for an empty mesh.</summary>
+    private (Vector3 Min, Vector3 Max) bounds;
+    private int boundsVersion = -1;
+    private int boundsCount = -1;
+
+    /// <summary>
+    /// Local bounds of the vertices; both zero for an empty mesh. Computed once per <see cref="Version"/>
+    /// (and vertex count), since renderers ask every frame.
+    /// </summary>
     public (Vector3 Min, Vector3 Max) Bounds
     {
         get
         {
-            if (Vertices.Count == 0) return (Vector3.Zero, Vector3.Zero);
+            if (boundsVersion == Version && boundsCount == Vertices.Count) return bounds;
+            boundsVersion = Version;
+            boundsCount = Vertices.Count;
+            if (Vertices.Count == 0) return bounds = (Vector3.Zero, Vector3.Zero);
             var min = new Vector3(float.MaxValue);
             var max = new Vector3(float.MinValue);
             foreach (var v in Vertices)
@@ -51,7 +61,7 @@ public sealed class Mesh
                 min = Vector3.Min(min, v);
                 max = Vector3.Max(max, v);
             }
-            return (min, max);
+            return bounds = (min, max);
         }
     }
 }
