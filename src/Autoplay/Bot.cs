@@ -114,7 +114,7 @@ public sealed class Bot : IInputSource
         return null;
     }
 
-    private bool CanHit(Damager damager, BaseSource source) =>
+    private static bool CanHit(Damager damager, BaseSource source) =>
         source.CanTakeDamage && damager.toolManager is { } tools && tools.IsToolUnlocked(source.requiredToolType);
 
     private BaseSource? Nearest(Damager damager, Vector3 from)
