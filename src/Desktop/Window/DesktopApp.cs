@@ -38,7 +38,7 @@ public sealed class DesktopApp
         this.world = world;
         this.cmd = cmd;
         this.dataDir = dataDir;
-        settings = DesktopSettings.Load(dataDir);
+        settings = DesktopSettings.Load(dataDir, world.Log);
         Audio.Volume = settings.Volume;
     }
 
@@ -58,6 +58,9 @@ public sealed class DesktopApp
     public RaylibAudioBackend? AudioBackend { get; private set; }
 
     public bool IsPaused => paused;
+
+    /// <summary>What the player is told about the save, drawn over every frame.</summary>
+    public SaveNotice? SaveNotice { get; init; }
 
     private bool Timed => cmd.Frames is not null || cmd.Seconds is not null;
 
@@ -87,6 +90,7 @@ public sealed class DesktopApp
         try
         {
             Raylib.SetWindowMinSize(MinWidth, MinHeight);
+            FitToMonitor();
             Raylib.SetExitKey(KeyboardKey.Null);
             ScreenCapture.DisableRaylibScreenshots();
             Raylib.SetTargetFPS(Timed ? 0 : settings.FrameCap);
@@ -150,6 +154,7 @@ public sealed class DesktopApp
                 Renderer!.Render(world);
                 DrawOverlay(ref last, clock);
             }
+            SaveNotice?.Draw(Fonts!, Raylib.GetScreenWidth(), clock.Elapsed.TotalSeconds);
             AudioBackend?.Update();
             var final = Timed && (frames >= limitFrames || world.Time.Time >= limitSeconds - 1e-4f);
             if (screenshotRequested)
@@ -165,6 +170,16 @@ public sealed class DesktopApp
             if (final) break;
         }
         return frames;
+    }
+
+    // A size asked for on the command line may be larger than the screen: keep the window on it.
+    private static void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0) return;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (w > mw || h > mh) Raylib.SetWindowSize(System.Math.Min(w, mw), System.Math.Min(h, mh));
     }
 
     private void HandleWindowKeys(ref double last, Stopwatch clock)
