@@ -195,6 +195,7 @@ public class DamagedSaveTests
     }
 
     [PermissionFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void ReadOnlyFile_IsReadButNotTouched_AndTheRunKeepsItsValuesInMemory()
     {
         using var dir = new TempDirectory();
@@ -221,6 +222,7 @@ public class DamagedSaveTests
     }
 
     [PermissionFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void FileThePlayerMayNotRead_IsLeftAlone_AndSaidSo()
     {
         using var dir = new TempDirectory();
