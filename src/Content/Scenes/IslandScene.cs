@@ -28,5 +28,6 @@ public static class IslandScene
         HarvestHud.Build(world);
         GameplayCamera.Build(world, mover.Transform);
         CinematicCameras.Build(world, IslandLayout.Spawn);
+        world.CreateObject("GoalTracker").AddComponent<Goals.GoalTracker>();
     }
 }
