@@ -1,5 +1,6 @@
 using Brightisle.Content.Harvest;
 using Brightisle.Content.Island;
+using Brightisle.Content.Lighthouse;
 using Brightisle.Content.Player;
 using Brightisle.Content.Scenes.Island;
 using Brightisle.Platform.Scene;
@@ -26,6 +27,7 @@ public static class IslandScene
         IslandSources.Build(world);
         HarvestHud.Build(world);
         GameplayCamera.Build(world, mover.Transform);
+        CinematicCameras.Build(world, IslandLayout.Spawn);
         world.CreateObject("GoalTracker").AddComponent<Goals.GoalTracker>();
     }
 }
