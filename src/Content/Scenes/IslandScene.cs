@@ -1,3 +1,4 @@
+using Brightisle.Content.Friends;
 using Brightisle.Content.Harvest;
 using Brightisle.Content.Island;
 using Brightisle.Content.Player;
@@ -24,6 +25,7 @@ public static class IslandScene
         PlayerHarvestKit.AddTo(world, mover.SceneObject, hand);
         mover.damager = mover.GetComponent<Damager>();
         IslandSources.Build(world);
+        FriendsContent.Build(world, mover.Transform);
         HarvestHud.Build(world);
         GameplayCamera.Build(world, mover.Transform);
         world.CreateObject("GoalTracker").AddComponent<Goals.GoalTracker>();
