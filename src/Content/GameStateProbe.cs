@@ -8,7 +8,6 @@ public static class GameStateProbe
 {
     public static IEnumerable<(string Name, string Json)> Fields(World world)
     {
-        _ = world;
         if (GameResourceManager.Instance is not null)
             yield return ("level", LevelNumber.Value.ToString(CultureInfo.InvariantCulture));
         if (PlayerInventory.Instance is { IsDestroyed: false } inventory)
@@ -17,6 +16,8 @@ public static class GameStateProbe
                 .Select(static p => $"\"{p.Key}\":{p.Value.ToString(CultureInfo.InvariantCulture)}");
             yield return ("inventory", "{" + string.Join(",", held) + "}");
         }
+        if (Friends.FriendsProbe.Json(world) is { } friends)
+            yield return ("friends", friends);
         if (Goals.GoalTracker.Instance is { IsDestroyed: false } goals)
         {
             yield return ("goals", $"{{\"done\":{goals.Done.ToString(CultureInfo.InvariantCulture)},\"total\":{goals.Total.ToString(CultureInfo.InvariantCulture)}}}");
