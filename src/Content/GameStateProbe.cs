@@ -17,5 +17,11 @@ public static class GameStateProbe
                 .Select(static p => $"\"{p.Key}\":{p.Value.ToString(CultureInfo.InvariantCulture)}");
             yield return ("inventory", "{" + string.Join(",", held) + "}");
         }
+        if (Goals.GoalTracker.Instance is { IsDestroyed: false } goals)
+        {
+            yield return ("goals", $"{{\"done\":{goals.Done.ToString(CultureInfo.InvariantCulture)},\"total\":{goals.Total.ToString(CultureInfo.InvariantCulture)}}}");
+            var times = goals.Milestones.Select(static m => $"\"{m.Name}\":{m.Seconds.ToString("0.0", CultureInfo.InvariantCulture)}");
+            yield return ("milestones", "{" + string.Join(",", times) + "}");
+        }
     }
 }

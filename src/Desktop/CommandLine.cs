@@ -19,6 +19,9 @@ public sealed class CommandLine
     public int Height { get; private set; } = 720;
     public bool Fullscreen { get; private set; }
     public bool Help { get; private set; }
+    public string? Record { get; private set; }
+    public string? Replay { get; private set; }
+    public bool Debug { get; private set; }
 
     /// <summary>Parses the arguments; returns null and an error message for unknown flags or bad values.</summary>
     public static CommandLine? Parse(string[] args, out string? error)
@@ -50,6 +53,9 @@ public sealed class CommandLine
                     case "--width": c.Width = System.Math.Max(320, PositiveInt(Next(), a)); break;
                     case "--height": c.Height = System.Math.Max(240, PositiveInt(Next(), a)); break;
                     case "--fullscreen": c.Fullscreen = true; break;
+                    case "--record": c.Record = Next(); break;
+                    case "--replay": c.Replay = Next(); break;
+                    case "--debug": c.Debug = true; break;
                     case "--help" or "-h": c.Help = true; break;
                     default: throw new FormatException($"unknown option '{a}'");
                 }
@@ -94,6 +100,9 @@ public sealed class CommandLine
           --screenshot FILE  write a PNG of the last frame (windowed runs)
           --log              print diagnostic lines
           --scene NAME       load another registered scene
+          --record FILE      write the play (seed, start save, input per frame) to FILE
+          --replay FILE      play a recorded session back (on a copy of its start save)
+          --debug            the development panel (time scale, add resources, reset)
           --width W --height H --fullscreen   window size and mode
         """;
 }

@@ -18,6 +18,8 @@ if (cmd.Help)
     return 0;
 }
 
+if (cmd.Replay is not null) return ReplayRunner.Run(cmd);
+
 var dataDir = cmd.DataDir ?? DataFolder.Default();
 using var world = GameWorldFactory.CreateWithSaveIn(dataDir, cmd.Reset, cmd.Seed, cmd.Log);
 // Development scenes of the desktop itself (plain scene builders, no window needed to load them).
@@ -28,12 +30,14 @@ if (!world.Scenes.Contains(scene))
     Console.Error.WriteLine($"brightisle: unknown scene '{scene}' (known: {string.Join(", ", world.Scenes.Names)})");
     return 2;
 }
+// A recording starts from the save as it is before the scene loads.
+var recorder = cmd.Record is not null ? new Brightisle.Autoplay.Recording.PlayRecorder(world, cmd.Seed, scene) : null;
 world.LoadScene(scene);
 
 if (cmd.Headless)
 {
     if (cmd.Autoplay) BotRunner.Attach(world);
-    return HeadlessRunner.Run(world, cmd);
+    return HeadlessRunner.Run(world, cmd, recorder: recorder);
 }
 
 // The bot takes the pointer over once the window's own input is in place.

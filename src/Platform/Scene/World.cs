@@ -31,7 +31,7 @@ public sealed class World : IDisposable
     {
         options ??= new WorldOptions();
         // Services register their host steps from their constructors, so the phase lists come first.
-        foreach (HostPhase p in Enum.GetValues<HostPhase>()) hosts[p] = new List<IHostStepped>();
+        foreach (var p in Enum.GetValues<HostPhase>()) hosts[p] = new List<IHostStepped>();
         Log = new GameLog();
         if (options.ConsoleLog) Log.AddSink(new ConsoleLogSink());
         Time = new GameTime();

@@ -11,7 +11,7 @@ public sealed class SqlitePrefsBackend : IPrefsBackend
 {
     private readonly string path;
     private readonly GameLog? log;
-    private SqliteConnection connection;
+    private readonly SqliteConnection connection;
 
     /// <summary>Opens (or creates, with its folder) the store at <paramref name="path"/>; a damaged file is set aside, and with no usable file values stay in memory.</summary>
     public SqlitePrefsBackend(string path, GameLog? log = null)

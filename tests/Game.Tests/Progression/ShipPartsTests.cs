@@ -80,11 +80,14 @@ public sealed class ShipPartsTests
         PickUp(f, HarvestKinds.Helm);
         var delivered = new List<string>();
         ship.Collector.OnCollectShipPartEvent += delivered.Add;
+        Assert.True(ship.Hud.IsPointerShown);
+        Assert.Same(f.Kinds[HarvestKinds.Anchor].resourceIcon, ship.Hud.PointerIcon);
 
         f.MoveTo(IslandLayout.ShipUnlocker);
         Assert.Equal(new[] { HarvestKinds.Helm, HarvestKinds.Anchor }, delivered);
         Assert.Equal(new[] { HarvestKinds.Helm, HarvestKinds.Anchor }, ship.Collector.CollectedParts);
         Assert.Empty(ship.Collector.FoundedParts);
+        Assert.False(ship.Hud.IsPointerShown);
         Assert.Equal(0, f.Inventory.GetItemAmount(HarvestKinds.Helm) + f.Inventory.GetItemAmount(HarvestKinds.Anchor));
         Assert.Equal("[\"Helm\",\"Anchor\"]", f.World.Prefs.GetString("CollectShipParts"));
 

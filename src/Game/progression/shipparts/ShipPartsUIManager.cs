@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brightisle.Platform.Animation;
+using Brightisle.Platform.Rendering;
 using Brightisle.Platform.Scene;
 using Brightisle.Platform.UI;
 
@@ -55,12 +56,25 @@ public class ShipPartsUIManager : Component
         else ShowPointer();
     }
 
+    /// <summary>Whether the pointer leads to the ship now (a found part is carried).</summary>
+    public bool IsPointerShown { get; private set; }
+
+    /// <summary>The icon the pointer shows: the first found part's.</summary>
+    public Sprite? PointerIcon { get; private set; }
+
     /// <summary>Leads to the ship with the icon of the first found part.</summary>
     public void ShowPointer()
     {
+        if (partCollector is null) return;
+        var found = partCollector.FoundedParts;
+        if (found.Count == 0) return;
+        PointerIcon = partCollector.requiedParts.FirstOrDefault(p => p.ItemName == found[0])?.resourceIcon;
+        IsPointerShown = true;
     }
 
     private void HidePointer()
     {
+        IsPointerShown = false;
+        PointerIcon = null;
     }
 }
