@@ -19,6 +19,9 @@ public sealed class CommandLine
     public int Height { get; private set; } = 720;
     public bool Fullscreen { get; private set; }
     public bool Help { get; private set; }
+    public string? Record { get; private set; }
+    public string? Replay { get; private set; }
+    public bool Debug { get; private set; }
 
     /// <summary>Exit code of a run refused for its command line.</summary>
     public const int RefusedExitCode = 2;
@@ -75,6 +78,9 @@ public sealed class CommandLine
                     case "--width": c.Width = Whole(a, Next(), MinWidth, MaxWidth); break;
                     case "--height": c.Height = Whole(a, Next(), MinHeight, MaxHeight); break;
                     case "--fullscreen": c.Fullscreen = true; break;
+                    case "--record": c.Record = Next(); break;
+                    case "--replay": c.Replay = Next(); break;
+                    case "--debug": c.Debug = true; break;
                     case "--help" or "-h": c.Help = true; break;
                     default: throw new FormatException($"unknown option '{a}'");
                 }
@@ -117,6 +123,9 @@ public sealed class CommandLine
           --screenshot FILE  write a PNG of the last frame (windowed runs)
           --log              print diagnostic lines
           --scene NAME       load another registered scene
+          --record FILE      write the play (seed, start save, input per frame) to FILE
+          --replay FILE      play a recorded session back (on a copy of its start save)
+          --debug            the development panel (time scale, add resources, reset)
           --width W --height H --fullscreen   window size and mode
         """;
 }

@@ -13,6 +13,8 @@ if (cmd.Help)
     return 0;
 }
 
+if (cmd.Replay is not null) return ReplayRunner.Run(cmd);
+
 var dataDir = cmd.DataDir ?? DataFolder.Default();
 // Declared before the world so the save's lock is released only after the world's last commit.
 using var save = GameWorldFactory.OpenSave(dataDir, cmd.Log);
@@ -32,12 +34,14 @@ if (!world.Scenes.Contains(scene))
     Console.Error.WriteLine($"brightisle: unknown scene '{scene}' (known: {string.Join(", ", world.Scenes.Names)})");
     return 2;
 }
+// A recording starts from the save as it is before the scene loads.
+var recorder = cmd.Record is not null ? new Brightisle.Autoplay.Recording.PlayRecorder(world, cmd.Seed, scene) : null;
 world.LoadScene(scene);
 
 if (cmd.Headless)
 {
     if (cmd.Autoplay) BotRunner.Attach(world);
-    return HeadlessRunner.Run(world, cmd);
+    return HeadlessRunner.Run(world, cmd, recorder: recorder);
 }
 
 // The bot takes the pointer over once the window's own input is in place.

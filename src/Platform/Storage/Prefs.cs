@@ -98,6 +98,9 @@ public sealed class Prefs : IDisposable
     /// <summary>Every key that holds a value now, committed or not.</summary>
     public IEnumerable<string> Keys => cache.Keys;
 
+    /// <summary>A copy of every value held now, committed or not (a recording's start save).</summary>
+    public IReadOnlyDictionary<string, PrefValue> Snapshot() => new Dictionary<string, PrefValue>(cache);
+
     private void Set(string key, PrefValue value)
     {
         cache[key] = value;

@@ -72,8 +72,7 @@ internal sealed class SaveInspection
     {
         using var master = c.CreateCommand();
         master.CommandText = "SELECT type FROM sqlite_master WHERE name = 'prefs';";
-        var type = master.ExecuteScalar() as string;
-        if (type is null) return null;
+        if (master.ExecuteScalar() is not string type) return null;
         if (type != "table") return $"its prefs table is a {type}";
         using var info = c.CreateCommand();
         info.CommandText = "SELECT name, pk FROM pragma_table_info('prefs');";

@@ -235,6 +235,7 @@ public class DamagedSaveTests
     }
 
     [PermissionFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void ReadOnlyFile_IsReadButNotTouched_AndTheRunKeepsItsValuesInMemory()
     {
         using var dir = new TempDirectory();
@@ -261,6 +262,7 @@ public class DamagedSaveTests
     }
 
     [PermissionFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void FileThePlayerMayNotRead_IsLeftAlone_AndSaidSo()
     {
         using var dir = new TempDirectory();
