@@ -1,6 +1,7 @@
 using Brightisle.Content.Friends;
 using Brightisle.Content.Harvest;
 using Brightisle.Content.Island;
+using Brightisle.Content.Lighthouse;
 using Brightisle.Content.Player;
 using Brightisle.Content.Scenes.Island;
 using Brightisle.Platform.Scene;
@@ -28,6 +29,7 @@ public static class IslandScene
         FriendsContent.Build(world, mover.Transform);
         HarvestHud.Build(world);
         GameplayCamera.Build(world, mover.Transform);
+        CinematicCameras.Build(world, IslandLayout.Spawn);
         world.CreateObject("GoalTracker").AddComponent<Goals.GoalTracker>();
     }
 }
