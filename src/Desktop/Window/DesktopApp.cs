@@ -31,6 +31,7 @@ public sealed class DesktopApp
     private PauseOverlay? overlay;
     private WindowNotice? notice;
     private int pacedFps = -1;
+    private int monitorRefresh;
     private bool paused;
     private bool quit;
     private bool screenshotRequested;
@@ -94,6 +95,7 @@ public sealed class DesktopApp
             Raylib.SetWindowMinSize(MinWidth, MinHeight);
             Raylib.SetExitKey(KeyboardKey.Null);
             ScreenCapture.DisableRaylibScreenshots();
+            ReadMonitorRefresh();
             Pace(focused: true);
             if (cmd.Fullscreen || (settings.Fullscreen && !Timed)) Raylib.ToggleBorderlessWindowed();
 
@@ -176,6 +178,8 @@ public sealed class DesktopApp
                 Console.Error.WriteLine("brightisle: could not write the screenshot " + cmd.Screenshot);
             Raylib.EndDrawing();
             frameTimes.Add(frameClock.Elapsed.TotalMilliseconds);
+            if (frames == 1) world.Log.Info($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after start");
+            if (final) world.Log.Info($"last frame: {Renderer!.Context.DrawCalls} draws, {Renderer.Context.Triangles} triangles");
             if (final) break;
         }
         return frames;
@@ -214,8 +218,7 @@ public sealed class DesktopApp
     private void DrawOverlay(ref double last, Stopwatch clock)
     {
         var fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        var autoFps = refresh > 0 ? refresh : FramePacer.FallbackRefresh;
+        var autoFps = monitorRefresh > 0 ? monitorRefresh : FramePacer.FallbackRefresh;
         var choice = overlay!.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), settings, fullscreen, autoFps, out var changed);
         if (changed) ApplySettings();
         switch (choice)
@@ -226,9 +229,13 @@ public sealed class DesktopApp
         }
     }
 
+    /// <summary>Asking the monitor costs a round trip to the display server, so it is asked on opening and on mode changes only.</summary>
+    private void ReadMonitorRefresh() => monitorRefresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+
     private void ToggleFullscreen()
     {
         Raylib.ToggleBorderlessWindowed();
+        ReadMonitorRefresh();
         settings.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         settings.Save();
     }
@@ -248,7 +255,7 @@ public sealed class DesktopApp
     /// <summary>Caps the frame rate for the current state (see <see cref="FramePacer"/>); Raylib is told only on a change.</summary>
     private void Pace(bool focused)
     {
-        var fps = FramePacer.TargetFps(Timed, paused, focused, settings.FrameCap, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        var fps = FramePacer.TargetFps(Timed, paused, focused, settings.FrameCap, monitorRefresh);
         if (fps == pacedFps) return;
         pacedFps = fps;
         Raylib.SetTargetFPS(fps);
