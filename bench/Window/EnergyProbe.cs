@@ -26,7 +26,7 @@ public static class EnergyProbe
             "--width", o.Width.ToString(CultureInfo.InvariantCulture), "--height", o.Height.ToString(CultureInfo.InvariantCulture)]);
         using var game = Process.Start(info)!;
         game.OutputDataReceived += (_, e) => { if (e.Data is not null) lines.Add(e.Data); };
-        game.ErrorDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, e) => { if (e.Data is not null) lines.Add(e.Data); };
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
         try
@@ -41,6 +41,7 @@ public static class EnergyProbe
             x.TapKey(FakeX11Input.Escape);
             WaitFor(lines, "resumed");
             x.DropFocus();
+            WaitFor(lines, "focus lost");
             Thread.Sleep(1000);
             Report("unfocused", Cores(game, o.Seconds));
         }

@@ -30,8 +30,10 @@ public sealed class DesktopApp
     private readonly List<double> frameTimes = new();
     private PauseOverlay? overlay;
     private WindowNotice? notice;
+    private readonly FrozenFrame frozen = new();
     private int pacedFps = -1;
     private int monitorRefresh;
+    private bool wasFocused = true;
     private bool paused;
     private bool quit;
     private bool screenshotRequested;
@@ -119,6 +121,7 @@ public sealed class DesktopApp
         }
         finally
         {
+            frozen.Dispose();
             world.Renderer = null;
             world.Input.Source = null;
             world.Audio.Backend = new Brightisle.Platform.Audio.NullAudioBackend();
@@ -142,6 +145,8 @@ public sealed class DesktopApp
             Keys!.Sample();
             HandleWindowKeys(ref last, clock);
             var focused = Raylib.IsWindowFocused();
+            if (focused != wasFocused) world.Log.Info(focused ? "focus back" : "focus lost");
+            wasFocused = focused;
             Audio.SetFocused(focused);
             Pace(focused);
             world.Screen.Width = Raylib.GetScreenWidth();
@@ -159,7 +164,13 @@ public sealed class DesktopApp
             }
             else
             {
-                Renderer!.Render(world);
+                var w = Raylib.GetScreenWidth();
+                var h = Raylib.GetScreenHeight();
+                if (!frozen.TryDraw(w, h))
+                {
+                    Renderer!.Render(world);
+                    frozen.Keep();
+                }
                 DrawOverlay(ref last, clock);
             }
             frames++;
@@ -209,6 +220,7 @@ public sealed class DesktopApp
     private void Resume(ref double last, Stopwatch clock)
     {
         paused = false;
+        frozen.Forget();
         world.Log.Info("resumed");
         // The pause does not count as frame time, and the click on "Resume" is not a press in the game.
         last = clock.Elapsed.TotalSeconds - 1.0 / 60.0;
