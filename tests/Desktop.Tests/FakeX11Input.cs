@@ -33,33 +33,33 @@ public sealed partial class FakeX11Input : IDisposable
     public void TapKey(int keysym)
     {
         var code = XKeysymToKeycode(display, (nuint)keysym);
-        XTestFakeKeyEvent(display, code, 1, 0);
-        XTestFakeKeyEvent(display, code, 0, 0);
-        XFlush(display);
+        _ = XTestFakeKeyEvent(display, code, 1, 0);
+        _ = XTestFakeKeyEvent(display, code, 0, 0);
+        _ = XFlush(display);
     }
 
     /// <summary>Moves the pointer to screen pixels (y down), then presses and releases the left button in one flush.</summary>
     public void TapMouse(int x, int y)
     {
-        XTestFakeMotionEvent(display, -1, x, y, 0);
-        XFlush(display);
+        _ = XTestFakeMotionEvent(display, -1, x, y, 0);
+        _ = XFlush(display);
         Thread.Sleep(150);
-        XTestFakeButtonEvent(display, 1, 1, 0);
-        XTestFakeButtonEvent(display, 1, 0, 0);
-        XFlush(display);
+        _ = XTestFakeButtonEvent(display, 1, 1, 0);
+        _ = XTestFakeButtonEvent(display, 1, 0, 0);
+        _ = XFlush(display);
     }
 
     /// <summary>Takes the keyboard focus away from every window (the game sees itself unfocused).</summary>
     public void DropFocus()
     {
-        XSetInputFocus(display, 0, 0, 0);
-        XFlush(display);
+        _ = XSetInputFocus(display, 0, 0, 0);
+        _ = XFlush(display);
     }
 
     public void Dispose()
     {
         if (display == 0) return;
-        XCloseDisplay(display);
+        _ = XCloseDisplay(display);
         display = 0;
     }
 

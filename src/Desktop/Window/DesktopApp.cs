@@ -43,7 +43,7 @@ public sealed class DesktopApp
         this.world = world;
         this.cmd = cmd;
         this.dataDir = dataDir;
-        settings = DesktopSettings.Load(dataDir);
+        settings = DesktopSettings.Load(dataDir, world.Log);
         Audio.Volume = settings.Volume;
     }
 
@@ -66,6 +66,9 @@ public sealed class DesktopApp
     public RaylibAudioBackend? AudioBackend { get; private set; }
 
     public bool IsPaused => paused;
+
+    /// <summary>What the player is told about the save, drawn over every frame.</summary>
+    public SaveNotice? SaveNotice { get; init; }
 
     private bool Timed => cmd.Frames is not null || cmd.Seconds is not null;
 
@@ -95,6 +98,7 @@ public sealed class DesktopApp
         try
         {
             Raylib.SetWindowMinSize(MinWidth, MinHeight);
+            FitToMonitor();
             Raylib.SetExitKey(KeyboardKey.Null);
             ScreenCapture.DisableRaylibScreenshots();
             ReadMonitorRefresh();
@@ -174,6 +178,7 @@ public sealed class DesktopApp
                 DrawOverlay(ref last, clock);
             }
             frames++;
+            SaveNotice?.Draw(Fonts!, Raylib.GetScreenWidth(), clock.Elapsed.TotalSeconds);
             notice!.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (float)now);
             AudioBackend?.Update();
             var final = Timed && (frames >= limitFrames || world.Time.Time >= limitSeconds - 1e-4f);
@@ -194,6 +199,16 @@ public sealed class DesktopApp
             if (final) break;
         }
         return frames;
+    }
+
+    // A size asked for on the command line may be larger than the screen: keep the window on it.
+    private static void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0) return;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (w > mw || h > mh) Raylib.SetWindowSize(System.Math.Min(w, mw), System.Math.Min(h, mh));
     }
 
     private void HandleWindowKeys(ref double last, Stopwatch clock)

@@ -1,0 +1,84 @@
+using System.Numerics;
+
+namespace Brightisle.Autoplay.Skills;
+
+/// <summary>
+/// Walks to the nearest source the player can hit, stays while it can take damage and there is room, then
+/// moves on. A source that cannot be reached for a while is avoided for a time.
+/// </summary>
+public sealed class HarvestSkill : IBotSkill
+{
+    private const float StuckSeconds = 3f;
+    private const float AvoidSeconds = 12f;
+
+    private readonly Dictionary<BaseSource, float> avoidUntil = new();
+    private BaseSource? target;
+    private float bestDistance;
+    private float progressTime;
+
+    /// <summary>The source the skill walks to or hits now.</summary>
+    public BaseSource? Target => target;
+
+    /// <summary>Only these kinds are harvested when set (another skill asks for what it needs); null harvests anything.</summary>
+    public Func<BaseSource, bool>? Wanted { get; set; }
+
+    public BotMove? Decide(BotContext context)
+    {
+        var inventory = context.Player;
+        if (!inventory.HasSpace) return null;
+        var damager = inventory.GetComponent<Damager>();
+        if (damager is null) return null;
+
+        if (target is not null && (target.IsDestroyed || !CanHit(damager, target))) target = null;
+        if (target is null)
+        {
+            target = Nearest(context, damager);
+            bestDistance = float.MaxValue;
+            progressTime = context.Time;
+            if (target is null) return null;
+        }
+        if (damager.sources.Contains(target))
+        {
+            progressTime = context.Time;
+            return BotMove.Stand("harvesting " + target.Name);
+        }
+        var distance = context.DistanceTo(target.Transform.Position);
+        if (distance < bestDistance - 0.05f)
+        {
+            bestDistance = distance;
+            progressTime = context.Time;
+        }
+        else if (context.Time - progressTime > StuckSeconds)
+        {
+            // Something blocks the way: try another source for a while.
+            avoidUntil[target] = context.Time + AvoidSeconds;
+            context.World.Log.Info("bot: gave up reaching " + target.Name);
+            target = null;
+            return BotMove.Stand("rethinking");
+        }
+        return BotMove.Walk(context.DirectionTo(target.Transform.Position), "walking to " + target.Name);
+    }
+
+    private bool CanHit(Damager damager, BaseSource source) =>
+        source.CanTakeDamage && damager.toolManager is { } tools && tools.IsToolUnlocked(source.requiredToolType)
+        && (Wanted is null || Wanted(source));
+
+    private BaseSource? Nearest(BotContext context, Damager damager)
+    {
+        BaseSource? best = null;
+        var bestSq = float.MaxValue;
+        foreach (var s in context.World.FindObjectsOfType<BaseSource>())
+        {
+            if (!CanHit(damager, s)) continue;
+            if (avoidUntil.TryGetValue(s, out var until) && until > context.Time) continue;
+            var d = s.Transform.Position - context.Position;
+            d.Y = 0f;
+            if (d.LengthSquared() < bestSq)
+            {
+                bestSq = d.LengthSquared();
+                best = s;
+            }
+        }
+        return best;
+    }
+}
