@@ -17,6 +17,7 @@ public static class GameStateProbe
                 .Select(static p => $"\"{p.Key}\":{p.Value.ToString(CultureInfo.InvariantCulture)}");
             yield return ("inventory", "{" + string.Join(",", held) + "}");
         }
+        foreach (var field in Making.MakingProbe.Fields(world)) yield return field;
         if (Goals.GoalTracker.Instance is { IsDestroyed: false } goals)
         {
             yield return ("goals", $"{{\"done\":{goals.Done.ToString(CultureInfo.InvariantCulture)},\"total\":{goals.Total.ToString(CultureInfo.InvariantCulture)}}}");
