@@ -8,7 +8,6 @@ public static class GameStateProbe
 {
     public static IEnumerable<(string Name, string Json)> Fields(World world)
     {
-        _ = world;
         if (GameResourceManager.Instance is not null)
             yield return ("level", LevelNumber.Value.ToString(CultureInfo.InvariantCulture));
         if (PlayerInventory.Instance is { IsDestroyed: false } inventory)
@@ -18,6 +17,8 @@ public static class GameStateProbe
             yield return ("inventory", "{" + string.Join(",", held) + "}");
         }
         foreach (var field in Making.MakingProbe.Fields(world)) yield return field;
+        if (Friends.FriendsProbe.Json(world) is { } friends)
+            yield return ("friends", friends);
         if (Goals.GoalTracker.Instance is { IsDestroyed: false } goals)
         {
             yield return ("goals", $"{{\"done\":{goals.Done.ToString(CultureInfo.InvariantCulture)},\"total\":{goals.Total.ToString(CultureInfo.InvariantCulture)}}}");
