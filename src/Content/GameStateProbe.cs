@@ -30,6 +30,14 @@ public static class GameStateProbe
                 .Select(static t => "\"" + t + "\"");
             yield return ("tools", "[" + string.Join(",", unlocked) + "]");
         }
+        if (Friends.FriendsProbe.Json(world) is { } friends)
+            yield return ("friends", friends);
+        if (Goals.GoalTracker.Instance is { IsDestroyed: false } goals)
+        {
+            yield return ("goals", $"{{\"done\":{goals.Done.ToString(CultureInfo.InvariantCulture)},\"total\":{goals.Total.ToString(CultureInfo.InvariantCulture)}}}");
+            var times = goals.Milestones.Select(static m => $"\"{m.Name}\":{m.Seconds.ToString("0.0", CultureInfo.InvariantCulture)}");
+            yield return ("milestones", "{" + string.Join(",", times) + "}");
+        }
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

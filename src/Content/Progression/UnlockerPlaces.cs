@@ -41,7 +41,10 @@ public static class UnlockerPlaces
         box.IsTrigger = true;
         var trigger = zone.AddComponent<SimpleTrigger>();
         trigger.trggerCollider = box;
-        HarvestContent.AddMesh(stand.CreateChild("Pad"), Pad(), "UnlockerPad");
+        var pad = stand.CreateChild("Pad");
+        HarvestContent.AddMesh(pad, Pad(), "UnlockerPad");
+        // The pad is the goal to walk to: it stays bright where the island is still dark.
+        pad.GetComponent<MeshRenderer>()!.ReceivesDarkness = false;
 
         var unlocker = place.AddComponent<ResourceUnlocker>();
         unlocker.collectRate = ProgressionTuning.CollectRate;
