@@ -16,22 +16,13 @@ public static class PlaceHooks
     }
 
     /// <summary>The work bench's producer (2 Log → 1 Plank).</summary>
-    public static void WorkBench(World world, StatablePlace place)
-    {
-        _ = (world, place);
-    }
+    public static void WorkBench(World world, StatablePlace place) => Making.MakingContent.WorkBench(world, place.SceneObject);
 
     /// <summary>The dock's craft area: an <see cref="ITask"/> on this place holds the chain until it is built.</summary>
-    public static void DockCraftArea(World world, StatablePlace place)
-    {
-        _ = (world, place);
-    }
+    public static void DockCraftArea(World world, StatablePlace place) => Making.MakingContent.DockCraftArea(world, place.SceneObject);
 
     /// <summary>The wrecked ship's part collector: an <see cref="ITask"/> on this place holds the ship until every part is in.</summary>
-    public static void WreckedShip(World world, StatablePlace place)
-    {
-        _ = (world, place);
-    }
+    public static void WreckedShip(World world, StatablePlace place) => Making.MakingContent.WreckedShip(world, place.SceneObject);
 
     /// <summary>The friend behind a grass barrier ("GrassBarrier1": Lumi, "GrassBarrier2": Pip, "GrassBarrierW": Woody, "GrassBarrier3": Moss).</summary>
     public static void GrassBarrier(World world, StatablePlace barrier, StatablePlacesManager chain)
