@@ -9,6 +9,9 @@ public static class BotRunner
     public static Bot Attach(World world)
     {
         var bot = Bot.Attach(world);
+        bot.AddSkill(new Skills.ShipPartSkill());
+        bot.AddSkill(new Skills.CraftSiteSkill());
+        bot.AddSkill(new Skills.WorkBenchSkill());
         world.SceneLoaded += w => w.Input.Source = bot;
         return bot;
     }

@@ -16,6 +16,7 @@ public static class GameStateProbe
                 .Select(static p => $"\"{p.Key}\":{p.Value.ToString(CultureInfo.InvariantCulture)}");
             yield return ("inventory", "{" + string.Join(",", held) + "}");
         }
+        foreach (var field in Making.MakingProbe.Fields(world)) yield return field;
         if (Friends.FriendsProbe.Json(world) is { } friends)
             yield return ("friends", friends);
         if (Goals.GoalTracker.Instance is { IsDestroyed: false } goals)
