@@ -26,6 +26,7 @@ public static class IslandScene
         PlayerHarvestKit.AddTo(world, mover.SceneObject, hand);
         mover.damager = mover.GetComponent<Damager>();
         IslandSources.Build(world);
+        FriendsContent.Places(world);
         Progression.ProgressionContent.Build(world);
         HarvestHud.Build(world);
         GameplayCamera.Build(world, mover.Transform);
