@@ -8,7 +8,6 @@ public static class GameStateProbe
 {
     public static IEnumerable<(string Name, string Json)> Fields(World world)
     {
-        _ = world;
         if (GameResourceManager.Instance is not null)
             yield return ("level", LevelNumber.Value.ToString(CultureInfo.InvariantCulture));
         if (PlayerInventory.Instance is { IsDestroyed: false } inventory)
@@ -16,6 +15,13 @@ public static class GameStateProbe
             var held = inventory.InventoryItems.Where(static p => p.Value > 0)
                 .Select(static p => $"\"{p.Key}\":{p.Value.ToString(CultureInfo.InvariantCulture)}");
             yield return ("inventory", "{" + string.Join(",", held) + "}");
+        }
+        if (world.FindObjectOfType<LightHouseAniamtionManager>(includeInactive: true) is { } lighthouse)
+        {
+            var level = lighthouse.taskManager is { } tasks ? world.Prefs.GetInt(tasks.lighthouseName, 0) : 0;
+            yield return ("lighthouseLevel", level.ToString(CultureInfo.InvariantCulture));
+            var radius = lighthouse.lightBubble?.Radius ?? 0f;
+            yield return ("lightRadius", radius.ToString("0.##", CultureInfo.InvariantCulture));
         }
         if (Goals.GoalTracker.Instance is { IsDestroyed: false } goals)
         {
