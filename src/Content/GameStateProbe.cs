@@ -23,6 +23,8 @@ public static class GameStateProbe
             var radius = lighthouse.lightBubble?.Radius ?? 0f;
             yield return ("lightRadius", radius.ToString("0.##", CultureInfo.InvariantCulture));
         }
+        if (Friends.FriendsProbe.Json(world) is { } friends)
+            yield return ("friends", friends);
         if (Goals.GoalTracker.Instance is { IsDestroyed: false } goals)
         {
             yield return ("goals", $"{{\"done\":{goals.Done.ToString(CultureInfo.InvariantCulture)},\"total\":{goals.Total.ToString(CultureInfo.InvariantCulture)}}}");

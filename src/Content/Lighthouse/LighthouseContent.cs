@@ -53,8 +53,9 @@ public static class LighthouseContent
     /// Builds the lighthouse into <paramref name="place"/> (the chain's lighthouse place, or a fixture's
     /// object). <paramref name="unlocker"/> is the place whose task repairs the lighthouse.
     /// </summary>
-    public static Parts Build(World world, SceneObject place, StatablePlace? unlocker = null)
+    public static Parts Build(World world, SceneObject place, StatablePlace? unlocker = null, LightHouseFriendManager? friends = null)
     {
+        friends ??= world.FindObjectOfType<LightHouseFriendManager>(includeInactive: true);
         var animation = world.FindObjectOfType<LightHouseAniamtionManager>(includeInactive: true)
             ?? IslandLighting.Build(world, IslandLayout.ClearingCentre, IslandLayout.Lighthouse).LighthouseAnimation;
 
@@ -141,10 +142,12 @@ public static class LighthouseContent
         tasks.lightHouseUpgradeEvent = GameAssets.Get<LightHouseUpgradeEvent>(world, "LightHouseUpgradeEvent");
         tasks.animationManager = animation;
         tasks.lightHouseUIManager = panel;
+        tasks.friendManager = friends;
         tasks.tasks = LighthouseTasks.Build(world);
 
         panel.taskManager = tasks;
         panel.unlocker = unlocker;
+        panel.friendManager = friends;
 
         animation.lightSources = lights;
         animation.increaseLightDuration = IncreaseLightDuration;
@@ -163,6 +166,7 @@ public static class LighthouseContent
         animation.partTwoCurve = new Curve(new Keyframe(0f, 0f, 0f, 2f), new Keyframe(1f, 1f, 0f, 0f));
 
         var progress = LighthousePanels.ProgressPanel(world);
+        WireShowAnimation(world, place, animation, rotation, tasks, panel);
 
         var speedUpObject = world.CreateObject("CinematicSpeedUp");
         speedUpObject.SetActive(false);
@@ -176,6 +180,22 @@ public static class LighthouseContent
         speedUpObject.SetActive(true);
 
         return new Parts(tasks, panel, progress, animation, camera, rotation, speedUp);
+    }
+
+    /// <summary>The place's show animation plays the repair; the panels wait for it and the repair is announced after.</summary>
+    private static void WireShowAnimation(World world, SceneObject place, LightHouseAniamtionManager animation, ClipPlayer rotation,
+        LightHouseTaskManager tasks, LightHouseUIManager panel)
+    {
+        var show = place.GetComponent<LightHouseUnlockerAnimations>() ?? place.AddComponent<LightHouseUnlockerAnimations>();
+        show.lightHouse = animation;
+        show.lightHouseAnimation = rotation;
+        var repaired = GameAssets.Get<LightHouseRepairedEvent>(world, "LightHouseRepairedEvent");
+        show.OnRepairStartEvent += () => panel.isPlayingAnimation = true;
+        show.OnRepairedEvent += () =>
+        {
+            repaired.Raise(tasks.currentTask);
+            panel.ShowUI();
+        };
     }
 
     private static SceneObject? Find(World world, string path)

@@ -1,3 +1,4 @@
+using Brightisle.Content.Friends;
 using Brightisle.Content.Harvest;
 using Brightisle.Content.Island;
 using Brightisle.Content.Lighthouse;
@@ -25,6 +26,7 @@ public static class IslandScene
         PlayerHarvestKit.AddTo(world, mover.SceneObject, hand);
         mover.damager = mover.GetComponent<Damager>();
         IslandSources.Build(world);
+        FriendsContent.Build(world, mover.Transform);
         HarvestHud.Build(world);
         GameplayCamera.Build(world, mover.Transform);
         CinematicCameras.Build(world, IslandLayout.Spawn);

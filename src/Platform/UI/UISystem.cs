@@ -19,7 +19,7 @@ public sealed class UISystem : IHostStepped
     internal UISystem(World world)
     {
         World = world;
-        world.AddHost(HostPhase.AfterInput, this);
+        world.AddHost(HostPhase.UI, this);
     }
 
     internal World World { get; }

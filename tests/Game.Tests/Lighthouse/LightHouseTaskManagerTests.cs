@@ -114,12 +114,24 @@ public sealed class LightHouseTaskManagerTests
     }
 
     [Theory]
-    [InlineData(2, false)]
-    [InlineData(0, true)]
-    public void FriendGate_NothingIsTakenWhileAPlaceWaitsForAFriend(int waiting, bool pays)
+    [InlineData(2, 0, false)]
+    [InlineData(2, 1, false)]
+    [InlineData(2, 2, true)]
+    [InlineData(0, 0, true)]
+    public void FriendGate_NothingIsTakenWhileAPlaceWaitsForAFriend(int places, int filled, bool pays)
     {
-        using var f = With(0.1f, w => [Task(Owe(w, Log, 10)), Task(Owe(w, Log, 1, endless: true))]);
-        f.Tasks.friendManager = new FixedFriends(waiting);
+        LightHouseFriendManager? friends = null;
+        using var f = new LighthouseFixture(configure: parts =>
+        {
+            var w = parts.Tasks.World;
+            parts.Tasks.collectRate = 0.1f;
+            parts.Tasks.tasks = [Task(Owe(w, Log, 10)), Task(Owe(w, Log, 1, endless: true))];
+            friends = w.CreateObject("LightHouseFriendManager").AddComponent<LightHouseFriendManager>();
+            for (var i = 0; i < places; i++) friends.places.Add(w.CreateObject("FriendPlace" + i).AddComponent<LightHouseFriendPlace>());
+            parts.Tasks.friendManager = friends;
+        });
+        // Friends signed in: their places are filled directly.
+        for (var i = 0; i < filled; i++) friends!.places[i].AddFriend(null!);
         f.Carry(Log, 5);
         f.StandInVolume();
 
@@ -178,17 +190,5 @@ public sealed class LightHouseTaskManagerTests
 
         Assert.Same(f.Tasks.tasks[^1], f.Tasks.currentTask);
         Assert.True(f.Tasks.currentTask.resources[0].IsInsifiny);
-    }
-
-    private sealed class FixedFriends(int waiting) : ILightHouseFriendGate
-    {
-        public event Action? OnFriendsStateUpdateEvent;
-
-        public bool HadEnoughFriends(out int neededCount)
-        {
-            neededCount = waiting;
-            OnFriendsStateUpdateEvent?.Invoke();
-            return waiting == 0;
-        }
     }
 }

@@ -16,7 +16,7 @@ namespace Brightisle.Game.Tests.Lighthouse;
 /// <summary>
 /// The lighthouse as the island authors it, on flat ground, with the island's player (mover, inventory,
 /// dance), the gameplay and cinematic cameras and the lighting. The place is a plain object standing in for
-/// the chain's lighthouse place; <see cref="Repair"/> plays what the place's show animation plays.
+/// the chain's lighthouse place; <see cref="Repair"/> plays the place's show animation.
 /// </summary>
 internal sealed class LighthouseFixture : IDisposable
 {
@@ -94,11 +94,7 @@ internal sealed class LighthouseFixture : IDisposable
 
     private IEnumerator RepairSequence()
     {
-        Parts.Panel.isPlayingAnimation = true;
-        yield return Animation.UnlockAniamtion(12f);
-        Parts.LightRotation.Play("LightRotation");
-        GameAssets.Get<LightHouseRepairedEvent>(World, "LightHouseRepairedEvent").Raise(Tasks.currentTask);
-        Parts.Panel.ShowUI();
+        yield return Place.GetComponent<LightHouseUnlockerAnimations>()!.PlaceShowLoop();
     }
 
     public void Dispose() => World.Dispose();

@@ -1,0 +1,5 @@
+public enum ClipType
+{
+    music = 0,
+    sfx = 1,
+}

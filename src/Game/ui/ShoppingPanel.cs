@@ -1,0 +1,6 @@
+public class ShoppingPanel : GameUIPanelSingletone<ShoppingPanel>
+{
+    protected override void OnShow() { }
+
+    protected override void OnHide() { }
+}

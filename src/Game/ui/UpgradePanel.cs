@@ -1,0 +1,6 @@
+public class UpgradePanel : GameUIPanelSingletone<UpgradePanel>
+{
+    protected override void OnShow() { }
+
+    protected override void OnHide() { }
+}
