@@ -13,6 +13,7 @@ public static class GameScenes
     public const string GeographyPreview = "GeographyPreview";
     public const string PlayerCloseUp = "PlayerCloseUp";
     public const string BeachStart = "BeachStart";
+    public const string LighthouseCape = "LighthouseCape";
 
     /// <summary>The scene a normal start loads.</summary>
     public const string Default = Island;
@@ -26,6 +27,7 @@ public static class GameScenes
         registry.Register(GeographyPreview, GeographyPreviewScene.Build);
         registry.Register(PlayerCloseUp, PlayerCloseUpScene.Build);
         registry.Register(BeachStart, BeachStartScene.Build);
+        registry.Register(LighthouseCape, LighthouseCapeScene.Build);
         return registry;
     }
 }
