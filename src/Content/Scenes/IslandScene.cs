@@ -26,5 +26,6 @@ public static class IslandScene
         IslandSources.Build(world);
         HarvestHud.Build(world);
         GameplayCamera.Build(world, mover.Transform);
+        Shell.ShellContent.Build(world, mover);
     }
 }
