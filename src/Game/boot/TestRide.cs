@@ -20,8 +20,7 @@ public class TestRide : Component
     protected override void OnDestroy()
     {
         if (inputProvider is null) return;
-        inputProvider.OnTouch -= OnTouch;
-        inputProvider.OnDrag -= OnDrag;
+        inputProvider.RemoveListeners(OnDrag, OnTouch);
     }
 
     protected override void Update() => Transform.Position += Transform.TransformDirection(MovementDirection * Speed * Time.DeltaTime);
