@@ -1,18 +1,24 @@
+using Brightisle.Platform.Log;
 using Brightisle.Platform.Scene;
 using Brightisle.Platform.Storage;
 
 namespace Brightisle.Content;
 
-/// <summary>Makes a world with the game's scenes and the save in a data folder (or in memory).</summary>
+/// <summary>Makes a world with the game's scenes and the save of a data folder (or in memory).</summary>
 public static class GameWorldFactory
 {
-    /// <summary>A world whose save is the SQLite file in <paramref name="dataDir"/>; <paramref name="reset"/> starts from an empty save.</summary>
-    public static World CreateWithSaveIn(string dataDir, bool reset, int seed, bool consoleLog)
+    /// <summary>Opens the save in <paramref name="dataDir"/> (see <see cref="SaveSlot"/>); its lines go to the console with <paramref name="consoleLog"/>.</summary>
+    public static SaveSlot OpenSave(string? dataDir, bool consoleLog)
     {
-        Directory.CreateDirectory(dataDir);
-        var log = new Platform.Log.GameLog();
-        var backend = new SqlitePrefsBackend(Path.Combine(dataDir, DataFolder.SaveFileName), consoleLog ? ConsoleLogged(log) : log);
-        var world = new World(new WorldOptions { Seed = seed, PrefsBackend = backend, Scenes = GameScenes.CreateRegistry(), ConsoleLog = consoleLog });
+        var log = new GameLog();
+        if (consoleLog) log.AddSink(new ConsoleLogSink());
+        return SaveSlot.Open(dataDir, log);
+    }
+
+    /// <summary>A world on the store of <paramref name="save"/>; <paramref name="reset"/> starts from an empty save.</summary>
+    public static World CreateWithSave(SaveSlot save, bool reset, int seed, bool consoleLog)
+    {
+        var world = new World(new WorldOptions { Seed = seed, PrefsBackend = save.Backend, Scenes = GameScenes.CreateRegistry(), ConsoleLog = consoleLog });
         if (reset)
         {
             world.Prefs.DeleteAll();
@@ -24,10 +30,4 @@ public static class GameWorldFactory
     /// <summary>A world with an in-memory save (tests, benchmarks).</summary>
     public static World CreateInMemory(int seed = 1, IPrefsBackend? backend = null) =>
         new(new WorldOptions { Seed = seed, PrefsBackend = backend ?? new MemoryPrefsBackend(), Scenes = GameScenes.CreateRegistry() });
-
-    private static Platform.Log.GameLog ConsoleLogged(Platform.Log.GameLog log)
-    {
-        log.AddSink(new Platform.Log.ConsoleLogSink());
-        return log;
-    }
 }

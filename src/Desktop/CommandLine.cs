@@ -19,8 +19,36 @@ public sealed class CommandLine
     public int Height { get; private set; } = 720;
     public bool Fullscreen { get; private set; }
     public bool Help { get; private set; }
+    public string? Record { get; private set; }
+    public string? Replay { get; private set; }
+    public bool Debug { get; private set; }
 
-    /// <summary>Parses the arguments; returns null and an error message for unknown flags or bad values.</summary>
+    /// <summary>Exit code of a run refused for its command line.</summary>
+    public const int RefusedExitCode = 2;
+
+    /// <summary>Longest run of game time a timed run may ask for, in seconds (over eleven days).</summary>
+    public const float MaxSeconds = 1_000_000f;
+
+    /// <summary>Most frames a timed run may ask for.</summary>
+    public const int MaxFrames = 100_000_000;
+
+    /// <summary>Window sizes accepted (up to 8K); the window is fitted to the screen once it is open.</summary>
+    public const int MinWidth = 320, MaxWidth = 7680, MinHeight = 240, MaxHeight = 4320;
+
+    /// <summary>
+    /// Parses the arguments; on a refusal writes "brightisle: " with the reason (naming the flag) and the
+    /// usage to <paramref name="error"/> and returns null: the caller exits with <see cref="RefusedExitCode"/>.
+    /// </summary>
+    public static CommandLine? ParseOrExplain(string[] args, TextWriter error)
+    {
+        var c = Parse(args, out var reason);
+        if (c is not null) return c;
+        error.WriteLine($"brightisle: {reason}");
+        error.WriteLine(Usage);
+        return null;
+    }
+
+    /// <summary>Parses the arguments; returns null and a message naming the flag for unknown flags or bad values.</summary>
     public static CommandLine? Parse(string[] args, out string? error)
     {
         var c = new CommandLine();
@@ -40,16 +68,19 @@ public sealed class CommandLine
                     case "--data-dir": c.DataDir = Next(); break;
                     case "--reset": c.Reset = true; break;
                     case "--headless": c.Headless = true; break;
-                    case "--frames": c.Frames = PositiveInt(Next(), a); break;
-                    case "--seconds": c.Seconds = PositiveFloat(Next(), a); break;
+                    case "--frames": c.Frames = Whole(a, Next(), 1, MaxFrames); break;
+                    case "--seconds": c.Seconds = PositiveSeconds(a, Next()); break;
                     case "--autoplay": c.Autoplay = true; break;
-                    case "--seed": c.Seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--seed": c.Seed = Whole(a, Next(), int.MinValue, int.MaxValue); break;
                     case "--screenshot": c.Screenshot = Next(); break;
                     case "--log": c.Log = true; break;
                     case "--scene": c.Scene = Next(); break;
-                    case "--width": c.Width = System.Math.Max(320, PositiveInt(Next(), a)); break;
-                    case "--height": c.Height = System.Math.Max(240, PositiveInt(Next(), a)); break;
+                    case "--width": c.Width = Whole(a, Next(), MinWidth, MaxWidth); break;
+                    case "--height": c.Height = Whole(a, Next(), MinHeight, MaxHeight); break;
                     case "--fullscreen": c.Fullscreen = true; break;
+                    case "--record": c.Record = Next(); break;
+                    case "--replay": c.Replay = Next(); break;
+                    case "--debug": c.Debug = true; break;
                     case "--help" or "-h": c.Help = true; break;
                     default: throw new FormatException($"unknown option '{a}'");
                 }
@@ -59,27 +90,25 @@ public sealed class CommandLine
                 error = e.Message;
                 return null;
             }
-            catch (OverflowException)
-            {
-                error = $"{a}: value out of range";
-                return null;
-            }
         }
         return c;
     }
 
-    private static int PositiveInt(string s, string flag)
+    // Culture-invariant and without group separators: "1,5" is not fifteen anywhere.
+    private static int Whole(string flag, string s, int min, int max)
     {
-        var v = int.Parse(s, CultureInfo.InvariantCulture);
-        if (v <= 0) throw new FormatException($"{flag} must be positive");
-        return v;
+        if (!long.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v))
+            throw new FormatException($"{flag}: '{s}' is not a whole number");
+        if (v < min || v > max) throw new FormatException($"{flag}: {s} is out of range ({min} to {max})");
+        return (int)v;
     }
 
-    private static float PositiveFloat(string s, string flag)
+    private static float PositiveSeconds(string flag, string s)
     {
-        var v = float.Parse(s, CultureInfo.InvariantCulture);
-        if (v <= 0 || float.IsNaN(v)) throw new FormatException($"{flag} must be positive");
-        return v;
+        if (!double.TryParse(s, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v))
+            throw new FormatException($"{flag}: '{s}' is not a finite number of seconds");
+        if (v <= 0 || v > MaxSeconds) throw new FormatException($"{flag}: {s} is out of range (above 0, at most {MaxSeconds:0})");
+        return (float)v;
     }
 
     public const string Usage = """
@@ -94,6 +123,9 @@ public sealed class CommandLine
           --screenshot FILE  write a PNG of the last frame (windowed runs)
           --log              print diagnostic lines
           --scene NAME       load another registered scene
+          --record FILE      write the play (seed, start save, input per frame) to FILE
+          --replay FILE      play a recorded session back (on a copy of its start save)
+          --debug            the development panel (time scale, add resources, reset)
           --width W --height H --fullscreen   window size and mode
         """;
 }

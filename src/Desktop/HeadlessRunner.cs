@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Brightisle.Autoplay.Recording;
 using Brightisle.Content;
 using Brightisle.Platform.Scene;
 
@@ -9,7 +10,7 @@ public static class HeadlessRunner
 {
     public const float Step = 1f / 60f;
 
-    public static int Run(World world, CommandLine cmd, Action<World>? beforeFrame = null)
+    public static int Run(World world, CommandLine cmd, Action<World>? beforeFrame = null, PlayRecorder? recorder = null)
     {
         var times = new List<double>();
         var frames = 0;
@@ -23,9 +24,11 @@ public static class HeadlessRunner
             sw.Restart();
             world.Step(Step);
             times.Add(sw.Elapsed.TotalMilliseconds);
+            recorder?.Capture(Step);
             frames++;
         }
         world.Prefs.Commit();
+        if (recorder is not null && cmd.Record is not null) recorder.Save(cmd.Record);
         Console.WriteLine(RunSummary.Build(world, frames, Median(times)));
         return 0;
     }

@@ -20,7 +20,8 @@ public class HeadlessCommandLineTests
         Assert.Equal(30, root.GetProperty("frames").GetInt32());
         Assert.Equal(0, root.GetProperty("exceptions").GetInt32());
         Assert.Equal(0.5, root.GetProperty("gameSeconds").GetDouble(), 2);
-        Assert.True(root.GetProperty("liveObjects").GetInt32() >= 0);
+        // The island scene is loaded, so the summary counts its objects.
+        Assert.True(root.GetProperty("liveObjects").GetInt32() > 0);
         Assert.True(File.Exists(Path.Combine(dir.Path, "save.db")));
     }
 

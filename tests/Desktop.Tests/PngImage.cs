@@ -103,9 +103,9 @@ public sealed class PngImage
     {
         for (var i = 0; i < cur.Length; i++)
         {
-            int a = i >= bpp ? cur[i - bpp] : 0;
+            var a = i >= bpp ? cur[i - bpp] : 0;
             int b = prev[i];
-            int c = i >= bpp ? prev[i - bpp] : 0;
+            var c = i >= bpp ? prev[i - bpp] : 0;
             cur[i] = filter switch
             {
                 0 => cur[i],

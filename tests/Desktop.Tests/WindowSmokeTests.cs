@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Xunit.Abstractions;
 
 namespace Brightisle.Desktop.Tests;
@@ -37,7 +38,7 @@ public sealed class WindowSmokeTests
     [XvfbFact]
     public void Window_ShowsTheIslandFromAFreshSave_WithPlayerLightAndDark()
     {
-        var (_, stats) = RunAndShoot("--reset");
+        var (_, stats) = RunAndShoot("--reset", "--scene", "Island");
         Assert.True(stats.DistinctColours > 200, $"the frame is almost flat ({stats.DistinctColours} colours)");
         Assert.True(stats.LitFraction > 0.2, $"the start clearing is not lit (lit fraction {stats.LitFraction:0.000})");
         Assert.True(stats.DarkFraction > 0.05, $"the rest of the island is not dark (dark fraction {stats.DarkFraction:0.000})");
@@ -51,7 +52,7 @@ public sealed class WindowSmokeTests
         var run = Executable.Run(
             xvfb: true,
             [.. args, "--frames", "150", "--screenshot", shot,
-            "--data-dir", Path.Combine(dir.Path, "data"), "--width", Width.ToString(), "--height", Height.ToString()]);
+            "--data-dir", Path.Combine(dir.Path, "data"), "--width", Width.ToString(CultureInfo.InvariantCulture), "--height", Height.ToString(CultureInfo.InvariantCulture)]);
         output.WriteLine(run.StdOut);
         output.WriteLine(run.StdErr);
         Assert.Equal(0, run.ExitCode);
@@ -160,8 +161,8 @@ public sealed class WindowSmokeTests
                 {
                     var (r, g, b, _) = png[x, y];
                     colours.Add((r << 16) | (g << 8) | b);
-                    double max = Math.Max(r, Math.Max(g, b)) / 255.0;
-                    double min = Math.Min(r, Math.Min(g, b)) / 255.0;
+                    var max = Math.Max(r, Math.Max(g, b)) / 255.0;
+                    var min = Math.Min(r, Math.Min(g, b)) / 255.0;
                     var saturation = max <= 0 ? 0 : (max - min) / max;
                     if (max > 0.5 && saturation > 0.35 && b < Math.Max(r, g)) lit++;
                     else if (max < 0.5 && b >= r && b >= g) dark++;

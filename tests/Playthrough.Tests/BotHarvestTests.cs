@@ -33,10 +33,14 @@ public sealed class BotHarvestTests
             LevelNumber.Value = 3;
             first.StepFrames(1);
         }
+        Assert.Equal(3, store.Committed["LN"].IntValue);
+
         using var second = GameWorldFactory.CreateInMemory(backend: store);
         second.LoadScene(GameScenes.Island);
         second.StepFrames(5);
 
+        // The second world's own value asset, so only a load from the store can give it 3.
+        Assert.Equal(3, second.FindAsset<LevelNumber>()!.value);
         Assert.Equal(3, LevelNumber.Value);
         Assert.Equal(0, second.Log.ExceptionCount);
     }
@@ -90,8 +94,30 @@ public sealed class BotHarvestTests
         Assert.True(tools.Single(t => t.toolType == ToolType.Pickaxe).IsUnlocked);
         Assert.True(tools.Single(t => t.toolType == ToolType.Axe).IsUnlocked);
         Assert.False(tools.Single(t => t.toolType == ToolType.Sickle).IsUnlocked);
-        // The carried pack is not part of the save: the new run starts empty and fills again.
         Assert.InRange(PlayerInventory.Instance!.GetItemAmount("Log"), 1, 20);
+        Assert.Equal(0, second.Log.ExceptionCount);
+    }
+
+    [Fact]
+    public void Island_AcrossARestart_KeepsTheCarriedPack()
+    {
+        var store = new MemoryPrefsBackend();
+        Dictionary<string, int> carried;
+        using (var first = GameWorldFactory.CreateInMemory(backend: store))
+        {
+            first.LoadScene(GameScenes.Island);
+            BotRunner.Attach(first);
+            Assert.True(first.StepUntil(() => PlayerInventory.Instance!.ItemsCount >= 5, 60f));
+            carried = new Dictionary<string, int>(PlayerInventory.Instance!.InventoryItems.Where(i => i.Value > 0));
+        }
+
+        using var second = GameWorldFactory.CreateInMemory(backend: store);
+        second.LoadScene(GameScenes.Island);
+        second.StepFrames(1);
+
+        var player = second.FindObjectOfType<PlayerInventory>()!;
+        Assert.Same(player, PlayerInventory.Instance);
+        Assert.Equal(carried, player.InventoryItems.Where(i => i.Value > 0).ToDictionary());
         Assert.Equal(0, second.Log.ExceptionCount);
     }
 }

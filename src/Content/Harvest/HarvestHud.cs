@@ -9,7 +9,7 @@ namespace Brightisle.Content.Harvest;
 /// <summary>The screen HUD of the harvest loop: one counter per kind (top left) and the capacity counter.</summary>
 public static class HarvestHud
 {
-    public const float CapacityLevel = 2f;
+    public const float CapacityLevel = 1f;
 
     private const float RowHeight = 90f;
 

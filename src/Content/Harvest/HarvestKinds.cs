@@ -70,10 +70,10 @@ public sealed class HarvestKinds
         _ => Color.FromHex("#5C6670"),
     };
 
-    private BaseResource MakeKind(World world, string name)
+    private static BaseResource MakeKind(World world, string name)
     {
         var template = world.CreateTemplate(name + "Piece");
-        BaseResource kind = name switch
+        var kind = name switch
         {
             Log => template.AddComponent<LogResource>(),
             Stone => template.AddComponent<StoneResource>(),

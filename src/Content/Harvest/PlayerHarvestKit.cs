@@ -5,6 +5,7 @@ using Brightisle.Platform.Physics;
 using Brightisle.Platform.Rendering;
 using Brightisle.Platform.Scene;
 using Brightisle.Platform.UI;
+using Tidepool.Inventory;
 
 namespace Brightisle.Content.Harvest;
 
@@ -16,6 +17,8 @@ public static class PlayerHarvestKit
 {
     public const float Capacity = 20f;
     public const string HittingLayer = "Hitting";
+    /// <summary>Preferences key of the player's carried pack.</summary>
+    public const string PackKey = "PlayerInventory";
 
     public static PlayerInventory AddTo(World world, SceneObject player, Transform hand)
     {
@@ -40,6 +43,10 @@ public static class PlayerHarvestKit
         inventory.mover = mover;
         inventory.anim = animator;
         inventory.collectParticle = CollectParticle(player);
+        // What the player carries is saved on every change, so a restart keeps the pack.
+        var store = player.AddComponent<InventoryStoringManager>();
+        store.inventoryPrefsKey = PackKey;
+        store.saveOnInventoryChanges = true;
 
         var (bubble, bubbleClips, bubbleIcon) = WorldBubble.Build(player, "ToolBubble", 3.2f, 0.012f, 72f, HarvestClips.RequiredToolPop("Bubble"));
         var ui = bubble.AddComponent<PlayerUIManager>();

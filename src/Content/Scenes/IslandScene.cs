@@ -1,5 +1,7 @@
+using Brightisle.Content.Friends;
 using Brightisle.Content.Harvest;
 using Brightisle.Content.Island;
+using Brightisle.Content.Lighthouse;
 using Brightisle.Content.Player;
 using Brightisle.Content.Scenes.Island;
 using Brightisle.Platform.Scene;
@@ -24,8 +26,11 @@ public static class IslandScene
         PlayerHarvestKit.AddTo(world, mover.SceneObject, hand);
         mover.damager = mover.GetComponent<Damager>();
         IslandSources.Build(world);
+        FriendsContent.Build(world, mover.Transform);
         HarvestHud.Build(world);
         GameplayCamera.Build(world, mover.Transform);
+        CinematicCameras.Build(world, IslandLayout.Spawn);
+        world.CreateObject("GoalTracker").AddComponent<Goals.GoalTracker>();
         Shell.ShellContent.Build(world, mover);
     }
 }

@@ -13,7 +13,10 @@ public sealed class RaylibInput : IInputSource
 {
     private const float StickDeadZone = 0.2f;
 
+    private readonly WindowInput input;
     private bool waitForMouseRelease;
+
+    public RaylibInput(WindowInput input) => this.input = input;
 
     public VirtualStick Stick { get; } = new();
 
@@ -24,9 +27,9 @@ public sealed class RaylibInput : IInputSource
     {
         var height = Raylib.GetScreenHeight();
         var width = Raylib.GetScreenWidth();
-        var m = Raylib.GetMousePosition();
+        var m = input.MousePosition;
         var mouse = new Vector2(m.X, height - m.Y);
-        var mouseHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var mouseHeld = input.IsMouseDown(MouseButton.Left);
         if (waitForMouseRelease)
         {
             if (mouseHeld) mouseHeld = false;
@@ -39,7 +42,7 @@ public sealed class RaylibInput : IInputSource
         foreach (var (rk, key) in KeyMap.Pairs)
         {
             if (KeyMap.IsReserved(rk)) continue;
-            state.SetKey(key, Raylib.IsKeyDown(rk));
+            state.SetKey(key, input.IsKeyDown(rk));
         }
         // Held editing keys repeat at the system's rate, as they do in any text box.
         if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) state.TapKey(Key.Backspace);
@@ -51,13 +54,13 @@ public sealed class RaylibInput : IInputSource
     }
 
     /// <summary>Keys first (full deflection), else the first pad's left stick past its dead zone; y up is screen up.</summary>
-    public static Vector2 Steering()
+    public Vector2 Steering()
     {
         var keys = Vector2.Zero;
-        if (Raylib.IsKeyDown(KeyboardKey.D) || Raylib.IsKeyDown(KeyboardKey.Right)) keys.X += 1;
-        if (Raylib.IsKeyDown(KeyboardKey.A) || Raylib.IsKeyDown(KeyboardKey.Left)) keys.X -= 1;
-        if (Raylib.IsKeyDown(KeyboardKey.W) || Raylib.IsKeyDown(KeyboardKey.Up)) keys.Y += 1;
-        if (Raylib.IsKeyDown(KeyboardKey.S) || Raylib.IsKeyDown(KeyboardKey.Down)) keys.Y -= 1;
+        if (input.IsKeyDown(KeyboardKey.D) || input.IsKeyDown(KeyboardKey.Right)) keys.X += 1;
+        if (input.IsKeyDown(KeyboardKey.A) || input.IsKeyDown(KeyboardKey.Left)) keys.X -= 1;
+        if (input.IsKeyDown(KeyboardKey.W) || input.IsKeyDown(KeyboardKey.Up)) keys.Y += 1;
+        if (input.IsKeyDown(KeyboardKey.S) || input.IsKeyDown(KeyboardKey.Down)) keys.Y -= 1;
         if (keys != Vector2.Zero) return Vector2.Normalize(keys);
         if (!Raylib.IsGamepadAvailable(0)) return Vector2.Zero;
         // Raylib's stick y grows downward.

@@ -16,7 +16,7 @@ public sealed class TextureCache : IDisposable
         var pixels = new byte[texture.Width * texture.Height * 4];
         for (var i = 0; i < texture.Pixels.Length; i++)
         {
-            GameColor c = texture.Pixels[i];
+            var c = texture.Pixels[i];
             pixels[i * 4] = ToByte(c.R);
             pixels[i * 4 + 1] = ToByte(c.G);
             pixels[i * 4 + 2] = ToByte(c.B);

@@ -29,6 +29,8 @@ public sealed class DesktopApp
     private readonly DesktopSettings settings;
     private readonly List<double> frameTimes = new();
     private PauseOverlay? overlay;
+    private WindowNotice? notice;
+    private int pacedFps = -1;
     private bool paused;
     private bool quit;
     private bool screenshotRequested;
@@ -38,7 +40,7 @@ public sealed class DesktopApp
         this.world = world;
         this.cmd = cmd;
         this.dataDir = dataDir;
-        settings = DesktopSettings.Load(dataDir);
+        settings = DesktopSettings.Load(dataDir, world.Log);
         Audio.Volume = settings.Volume;
     }
 
@@ -52,12 +54,18 @@ public sealed class DesktopApp
 
     public RaylibInput? Input { get; private set; }
 
+    /// <summary>The window's per-frame key, mouse and pad presses (every press counts, even one shorter than a frame).</summary>
+    public WindowInput? Keys { get; private set; }
+
     public FontProvider? Fonts { get; private set; }
 
     /// <summary>The audio back end the world plays through (silent when there is no audio device).</summary>
     public RaylibAudioBackend? AudioBackend { get; private set; }
 
     public bool IsPaused => paused;
+
+    /// <summary>What the player is told about the save, drawn over every frame.</summary>
+    public SaveNotice? SaveNotice { get; init; }
 
     private bool Timed => cmd.Frames is not null || cmd.Seconds is not null;
 
@@ -87,20 +95,24 @@ public sealed class DesktopApp
         try
         {
             Raylib.SetWindowMinSize(MinWidth, MinHeight);
+            FitToMonitor();
             Raylib.SetExitKey(KeyboardKey.Null);
             ScreenCapture.DisableRaylibScreenshots();
-            Raylib.SetTargetFPS(Timed ? 0 : settings.FrameCap);
+            Pace(focused: true);
             if (cmd.Fullscreen || (settings.Fullscreen && !Timed)) Raylib.ToggleBorderlessWindowed();
 
             Fonts = new FontProvider();
             Renderer = new IslandRenderer(Fonts);
-            Input = new RaylibInput();
-            overlay = new PauseOverlay(new ImmediateGui(Fonts));
+            Keys = new WindowInput();
+            Input = new RaylibInput(Keys);
+            overlay = new PauseOverlay(new ImmediateGui(Fonts, Keys), Keys);
+            notice = new WindowNotice(Fonts);
             world.Renderer = Renderer;
             world.Input.Source = Input;
             AudioBackend = new RaylibAudioBackend(Audio);
             if (!AudioBackend.Ready) world.Log.Info("no audio device: playing silently");
             world.Audio.Backend = AudioBackend;
+            world.Log.Info($"window open {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}" + (WindowInput.SeesShortClicks ? "" : " (short clicks may be missed)"));
             opened?.Invoke(this);
             var frames = Loop();
             world.Prefs.Commit();
@@ -129,8 +141,11 @@ public sealed class DesktopApp
         var frames = 0;
         while (!quit && !Raylib.WindowShouldClose())
         {
+            Keys!.Sample();
             HandleWindowKeys(ref last, clock);
-            Audio.SetFocused(Raylib.IsWindowFocused());
+            var focused = Raylib.IsWindowFocused();
+            Audio.SetFocused(focused);
+            Pace(focused);
             world.Screen.Width = Raylib.GetScreenWidth();
             world.Screen.Height = Raylib.GetScreenHeight();
 
@@ -143,20 +158,24 @@ public sealed class DesktopApp
             if (!paused)
             {
                 world.Step(dt);
-                frames++;
             }
             else
             {
                 Renderer!.Render(world);
                 DrawOverlay(ref last, clock);
             }
+            frames++;
+            SaveNotice?.Draw(Fonts!, Raylib.GetScreenWidth(), clock.Elapsed.TotalSeconds);
+            notice!.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (float)now);
             AudioBackend?.Update();
             var final = Timed && (frames >= limitFrames || world.Time.Time >= limitSeconds - 1e-4f);
             if (screenshotRequested)
             {
                 screenshotRequested = false;
                 var path = ScreenCapture.DatedPath(dataDir);
-                world.Log.Info(ScreenCapture.Save(path) ? "screenshot " + path : "screenshot failed: " + path);
+                var saved = ScreenCapture.Save(path);
+                world.Log.Info(saved ? "screenshot " + path : "screenshot failed: " + path);
+                notice!.Show(saved ? "Screenshot saved: " + Path.GetFileName(path) : "Screenshot could not be saved", (float)now);
             }
             if (final && cmd.Screenshot is not null && !ScreenCapture.Save(cmd.Screenshot))
                 Console.Error.WriteLine("brightisle: could not write the screenshot " + cmd.Screenshot);
@@ -167,15 +186,27 @@ public sealed class DesktopApp
         return frames;
     }
 
+    // A size asked for on the command line may be larger than the screen: keep the window on it.
+    private static void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0) return;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (w > mw || h > mh) Raylib.SetWindowSize(System.Math.Min(w, mw), System.Math.Min(h, mh));
+    }
+
     private void HandleWindowKeys(ref double last, Stopwatch clock)
     {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F2)) screenshotRequested = true;
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        var keys = Keys!;
+        var alt = keys.IsKeyDown(KeyboardKey.LeftAlt) || keys.IsKeyDown(KeyboardKey.RightAlt);
+        if (keys.IsKeyPressed(KeyboardKey.F11) || (alt && keys.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+        if (keys.IsKeyPressed(KeyboardKey.F2)) screenshotRequested = true;
+        if (keys.IsKeyPressed(KeyboardKey.Escape) || keys.PadPause)
         {
-            if (paused) Resume(ref last, clock);
-            else Pause();
+            // Esc inside a sub-page goes back one page; on the main page it resumes.
+            if (!paused) Pause();
+            else if (!overlay!.Back()) Resume(ref last, clock);
         }
     }
 
@@ -198,7 +229,9 @@ public sealed class DesktopApp
     private void DrawOverlay(ref double last, Stopwatch clock)
     {
         var fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        var choice = overlay!.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), settings, fullscreen, out var changed);
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        var autoFps = refresh > 0 ? refresh : FramePacer.FallbackRefresh;
+        var choice = overlay!.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), settings, fullscreen, autoFps, out var changed);
         if (changed) ApplySettings();
         switch (choice)
         {
@@ -222,8 +255,17 @@ public sealed class DesktopApp
         {
             if (settings.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
             else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-            Raylib.SetTargetFPS(settings.FrameCap);
+            pacedFps = -1;
         }
         settings.Save();
+    }
+
+    /// <summary>Caps the frame rate for the current state (see <see cref="FramePacer"/>); Raylib is told only on a change.</summary>
+    private void Pace(bool focused)
+    {
+        var fps = FramePacer.TargetFps(Timed, paused, focused, settings.FrameCap, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        if (fps == pacedFps) return;
+        pacedFps = fps;
+        Raylib.SetTargetFPS(fps);
     }
 }

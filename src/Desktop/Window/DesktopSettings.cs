@@ -5,7 +5,8 @@ namespace Brightisle.Desktop.Window;
 
 /// <summary>
 /// The window's own settings, kept in a small JSON file in the data folder (apart from the game's save):
-/// master volume, vsync, frame cap and fullscreen. A missing or broken file reads as the defaults.
+/// master volume, vsync, frame cap and fullscreen. A missing file reads as the defaults; a broken one is
+/// set aside first.
 /// </summary>
 public sealed class DesktopSettings
 {
@@ -28,22 +29,76 @@ public sealed class DesktopSettings
     [JsonIgnore]
     public string? Path { get; private set; }
 
-    public static DesktopSettings Load(string dataDir)
+    /// <summary>Largest settings file read; a real one is a few hundred bytes.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
+    /// <summary>
+    /// Reads the settings of <paramref name="dataDir"/>. Only a regular file of sane size is read: anything
+    /// else there (damaged JSON, a pipe, a device, a folder, a huge file) is set aside like a damaged save,
+    /// logged to <paramref name="log"/>, and the defaults apply. Never blocks, never throws.
+    /// </summary>
+    public static DesktopSettings Load(string dataDir, Brightisle.Platform.Log.GameLog? log = null)
     {
-        var path = System.IO.Path.Combine(dataDir, FileName);
-        DesktopSettings? s = null;
-        try
-        {
-            if (File.Exists(path)) s = JsonSerializer.Deserialize<DesktopSettings>(File.ReadAllText(path), Options);
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            s = null;
-        }
+        // Without a data folder the settings live for this run only.
+        var path = string.IsNullOrWhiteSpace(dataDir) ? null : System.IO.Path.Combine(dataDir, FileName);
+        var s = path is null ? null : Read(path, log);
         s ??= new DesktopSettings();
         s.Path = path;
         s.Sanitize();
         return s;
+    }
+
+    private static DesktopSettings? Read(string path, Brightisle.Platform.Log.GameLog? log)
+    {
+        string problem;
+        try
+        {
+            if (Directory.Exists(path)) problem = "it is a folder";
+            else
+            {
+                var info = new FileInfo(path);
+                if (!info.Exists) return null;
+                // A pipe, socket or device reports no length (and opening a pipe would wait for a writer).
+                if (info.Length == 0) problem = "it is empty or not a regular file";
+                else if (info.Length > MaxFileBytes) problem = $"it is {info.Length} bytes, more than settings ever take";
+                else
+                {
+                    try
+                    {
+                        return JsonSerializer.Deserialize<DesktopSettings>(File.ReadAllText(path), Options) ?? throw new JsonException("null document");
+                    }
+                    catch (JsonException e)
+                    {
+                        problem = "it is damaged: " + e.Message;
+                    }
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Not readable is not damage: leave the file where it is.
+            log?.Warning($"the window settings '{path}' cannot be read ({e.Message}); the defaults apply");
+            return null;
+        }
+        SetAside(path, problem, log);
+        return null;
+    }
+
+    private static void SetAside(string path, string problem, Brightisle.Platform.Log.GameLog? log)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var aside = $"{path}.damaged-{stamp}";
+        for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{path}.damaged-{stamp}-{n}";
+        try
+        {
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else File.Move(path, aside);
+            log?.Warning($"the window settings '{path}' were set aside as '{aside}' ({problem}); the defaults apply");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Warning($"the window settings '{path}' are unusable ({problem}) and cannot be set aside ({e.Message}); the defaults apply");
+        }
     }
 
     /// <summary>Writes the file; returns false when it cannot be written (the settings still apply for this run).</summary>

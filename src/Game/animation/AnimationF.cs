@@ -95,7 +95,7 @@ public class AnimationF : Component
     }
 
     /// <summary>Makes the clip the playing one, frozen (speed 0) at its current time, and reads the start value.</summary>
-    private (ClipState State, float Start, float Duration)? Prepare(ClipPlayer anim, string animationName, float duration)
+    private static (ClipState State, float Start, float Duration)? Prepare(ClipPlayer anim, string animationName, float duration)
     {
         // An unknown clip is logged by the player; the playback ends here.
         var state = anim[animationName];

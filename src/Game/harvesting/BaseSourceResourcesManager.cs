@@ -74,7 +74,7 @@ public class BaseSourceResourcesManager : Component
     {
         if (source is null || source.MaxHealth <= 0f) return;
         // Computed in double with a small tolerance so that exact shares (1/3 of 9) never truncate one short.
-        float n = (float)Math.Truncate(damage / (double)source.MaxHealth * maxResources + 1e-6);
+        var n = (float)Math.Truncate(damage / (double)source.MaxHealth * maxResources + 1e-6);
         if (reosurces < n) n = reosurces;
         reosurces -= n;
         DropResources(damager, n);

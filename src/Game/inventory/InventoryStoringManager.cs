@@ -1,5 +1,5 @@
-using System.Text.Json;
 using Brightisle.Platform.Scene;
+using Brightisle.Platform.Storage;
 
 namespace Tidepool.Inventory;
 
@@ -30,16 +30,8 @@ public class InventoryStoringManager : Component
     protected virtual void LoadValue()
     {
         if (m_inventory is null || !World.Prefs.HasKey(inventoryPrefsKey)) return;
-        Dictionary<string, int>? items;
-        try
-        {
-            items = JsonSerializer.Deserialize<Dictionary<string, int>>(World.Prefs.GetString(inventoryPrefsKey));
-        }
-        catch (JsonException e)
-        {
-            World.Log.Info($"{SceneObject.Path}: saved inventory unreadable: {e.Message}");
-            return;
-        }
+        // Damaged text reads as an empty pack, with a warning in the log.
+        var items = Json.Read<Dictionary<string, int>>(World.Prefs.GetString(inventoryPrefsKey), World.Log, $"{SceneObject.Path} inventory '{inventoryPrefsKey}'");
         if (items is null) return;
         foreach (var (name, count) in items.ToList()) m_inventory.Add(name, count, null);
     }
@@ -47,6 +39,6 @@ public class InventoryStoringManager : Component
     protected virtual void SaveValue()
     {
         if (m_inventory is null) return;
-        World.Prefs.SetString(inventoryPrefsKey, JsonSerializer.Serialize(m_inventory.InventoryItems));
+        World.Prefs.SetString(inventoryPrefsKey, Json.Write(m_inventory.InventoryItems));
     }
 }

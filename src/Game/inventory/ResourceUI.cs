@@ -16,7 +16,7 @@ public class ResourceUI : Component
 
     public string ResourceName => resource?.ItemName ?? "";
 
-    private CapacityInventroy? inventory => PlayerInventory.Instance;
+    private static CapacityInventroy? inventory => PlayerInventory.Instance;
 
     public void LoadValues()
     {

@@ -1,6 +1,6 @@
 using Brightisle.Platform.Scene;
 
-/// <summary>Brings the lighthouse's light back to its stored radius when the island starts.</summary>
+/// <summary>Brings the lighthouse's light back to its stored radius and level when the island starts.</summary>
 public class LightHouseManager : Component
 {
     public LightHouseAniamtionManager? animationManager;
@@ -9,5 +9,6 @@ public class LightHouseManager : Component
     {
         if (animationManager is null || animationManager.IsPlayingAniamtion) return;
         StartSequence(animationManager.IncreaseRadiusAniamtion(0f));
+        StartSequence(animationManager.IncreaseLightAnimation());
     }
 }

@@ -9,9 +9,9 @@ public class StartPanelTap : Component, IHostStepped
 {
     public StartPanel? panel;
 
-    protected override void OnEnable() => World.AddHost(HostPhase.AfterInput, this);
+    protected override void OnEnable() => World.AddHost(HostPhase.UI, this);
 
-    protected override void OnDisable() => World.RemoveHost(HostPhase.AfterInput, this);
+    protected override void OnDisable() => World.RemoveHost(HostPhase.UI, this);
 
     void IHostStepped.HostStep(HostPhase phase, float deltaTime)
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Brightisle.Platform.Android;
 
 /// <summary>
@@ -85,9 +87,9 @@ public sealed class FakeAndroidDevice : IAndroidDevice
         calls.Add(new AndroidCall("CallStatic", className, method, args.ToArray()));
         FailIfAsked(method);
         if (className == VibrationEffectClass && method == "createOneShot" && args.Length == 2)
-            return Effect(new FakeVibration(System.Convert.ToInt64(args[0]), System.Convert.ToInt32(args[1]), null));
+            return Effect(new FakeVibration(System.Convert.ToInt64(args[0], CultureInfo.InvariantCulture), System.Convert.ToInt32(args[1], CultureInfo.InvariantCulture), null));
         if (className == VibrationEffectClass && method == "createPredefined" && args.Length == 1)
-            return Effect(new FakeVibration(null, null, System.Convert.ToInt32(args[0])));
+            return Effect(new FakeVibration(null, null, System.Convert.ToInt32(args[0], CultureInfo.InvariantCulture)));
         throw new AndroidJavaException($"no static method {className}.{method}");
     }
 
@@ -105,7 +107,7 @@ public sealed class FakeAndroidDevice : IAndroidDevice
             case (VibratorClass, "vibrate") when args.Length == 1:
                 vibrations.Add(args[0] is AndroidJavaObject e && effects.TryGetValue(e, out var v)
                     ? v
-                    : new FakeVibration(System.Convert.ToInt64(args[0]), null, null));
+                    : new FakeVibration(System.Convert.ToInt64(args[0], CultureInfo.InvariantCulture), null, null));
                 return null;
             case (VibratorClass, "cancel"):
                 CancelCount++;

@@ -60,10 +60,10 @@ public sealed class Animator : Component, IHostStepped
     protected internal override void Awake() => Ready();
 
     /// <summary>Starts stepping in the animation phase.</summary>
-    protected internal override void OnEnable() => World.AddHost(HostPhase.Animation, this);
+    protected internal override void OnEnable() => World.AddHost(HostPhase.Animators, this);
 
     /// <summary>Stops stepping; the pose stays as it was.</summary>
-    protected internal override void OnDisable() => World.RemoveHost(HostPhase.Animation, this);
+    protected internal override void OnDisable() => World.RemoveHost(HostPhase.Animators, this);
 
     // ---- parameters ----
 

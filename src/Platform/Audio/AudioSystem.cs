@@ -18,7 +18,7 @@ public sealed class AudioSystem : IHostStepped
     internal AudioSystem(World world)
     {
         World = world;
-        world.AddHost(HostPhase.AfterInput, this);
+        world.AddHost(HostPhase.Audio, this);
     }
 
     internal World World { get; }

@@ -89,7 +89,7 @@ public sealed class CameraSystem : IHostStepped
     {
         if (hosted) return;
         hosted = true;
-        World.AddHost(HostPhase.Cameras, this);
+        World.AddHost(HostPhase.CameraBrain, this);
     }
 
     private Camera? MainOrWarn()

@@ -350,7 +350,7 @@ public sealed class NavigationWorld : INavigationQueries, IHostStepped
         if (!agents.Contains(agent)) agents.Add(agent);
         if (!hosted)
         {
-            world.AddHost(HostPhase.Animation, this);
+            world.AddHost(HostPhase.Navigation, this);
             hosted = true;
         }
     }

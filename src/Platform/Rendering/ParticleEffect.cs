@@ -119,14 +119,14 @@ public class ParticleEffect : Component, IHostStepped
     /// <summary>Starts stepping after the per-frame calls and plays when <see cref="PlayOnAwake"/> is set.</summary>
     protected internal override void OnEnable()
     {
-        World.AddHost(HostPhase.Animation, this);
+        World.AddHost(HostPhase.Particles, this);
         if (PlayOnAwake) PlaySelf();
     }
 
     /// <summary>Stops stepping and removes every particle; the effect is no longer playing.</summary>
     protected internal override void OnDisable()
     {
-        World.RemoveHost(HostPhase.Animation, this);
+        World.RemoveHost(HostPhase.Particles, this);
         particles.Clear();
         IsEmitting = false;
         IsPlaying = false;

@@ -17,7 +17,7 @@ public sealed class RenderingSystem : IHostStepped
     {
         World = world;
         // Immediate draws are collected during the frame; the list flips at the next frame's input phase.
-        world.AddHost(HostPhase.AfterInput, this);
+        world.AddHost(HostPhase.DrawRequests, this);
     }
 
     internal World World { get; }

@@ -59,12 +59,12 @@ public sealed class TrailRenderer : Renderer, IHostStepped
         Time <= 0 ? 1f : System.Math.Clamp((World.Time.Time - point.Time) / Time, 0f, 1f);
 
     /// <summary>Starts recording points after the late-frame calls.</summary>
-    protected internal override void OnEnable() => World.AddHost(HostPhase.Cameras, this);
+    protected internal override void OnEnable() => World.AddHost(HostPhase.Trails, this);
 
     /// <summary>Stops recording and clears the trail.</summary>
     protected internal override void OnDisable()
     {
-        World.RemoveHost(HostPhase.Cameras, this);
+        World.RemoveHost(HostPhase.Trails, this);
         points.Clear();
     }
 

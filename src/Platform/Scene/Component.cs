@@ -48,6 +48,9 @@ public abstract class Component
     /// <summary>True once the component (or its object) was destroyed; it must not be used then.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Rank among the world's components by when they were added; fixes their place in host phases.</summary>
+    internal long AddedOrder { get; set; }
+
     internal bool AwakeCalled { get; set; }
 
     internal bool StartCalled { get; set; }

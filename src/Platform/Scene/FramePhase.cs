@@ -5,7 +5,7 @@ public enum FramePhase
 {
     /// <summary>Between frames: outside <see cref="World.Step"/>.</summary>
     Idle = 0,
-    /// <summary>Sampling input and stepping the after-input hosts (UI).</summary>
+    /// <summary>Sampling input, then the draw-request, UI and audio hosts.</summary>
     Input,
     /// <summary>First-frame calls of newly enabled components.</summary>
     FirstFrame,
@@ -13,9 +13,9 @@ public enum FramePhase
     Physics,
     /// <summary>Update calls, then sequences waiting for the frame, seconds or a condition.</summary>
     Update,
-    /// <summary>Animators step.</summary>
+    /// <summary>Navigation agents, animators, then particle effects step.</summary>
     Animation,
-    /// <summary>Clip players, late-update calls, then the cameras.</summary>
+    /// <summary>Clip players, late-update calls, the camera brain, then trails.</summary>
     LateUpdate,
     /// <summary>The frame renderer draws.</summary>
     Render,

@@ -99,6 +99,7 @@ public sealed class SceneObject
     internal Component AddComponent(Component c)
     {
         c.SceneObject = this;
+        c.AddedOrder = World.NextComponentOrder();
         components.Add(c);
         World.Lifecycle.OnComponentAdded(c);
         return c;
@@ -110,6 +111,7 @@ public sealed class SceneObject
     internal void AttachCopied(Component c)
     {
         c.SceneObject = this;
+        c.AddedOrder = World.NextComponentOrder();
         components.Add(c);
     }
 

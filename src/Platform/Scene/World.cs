@@ -22,6 +22,9 @@ public sealed class World : IDisposable
     private readonly List<SceneObject> roots = new();
     private readonly List<DataAsset> assets = new();
     private readonly Dictionary<HostPhase, List<IHostStepped>> hosts = new();
+    private readonly Dictionary<IHostStepped, long> hostOrder = new();
+    private long nextServiceOrder = long.MinValue;
+    private long nextComponentOrder;
     private readonly List<IHostStepped> hostSnapshot = new();
     private string? pendingScene;
     private SceneLoadOperation? pendingOperation;
@@ -31,7 +34,7 @@ public sealed class World : IDisposable
     {
         options ??= new WorldOptions();
         // Services register their host steps from their constructors, so the phase lists come first.
-        foreach (HostPhase p in Enum.GetValues<HostPhase>()) hosts[p] = new List<IHostStepped>();
+        foreach (var p in Enum.GetValues<HostPhase>()) hosts[p] = new List<IHostStepped>();
         Log = new GameLog();
         if (options.ConsoleLog) Log.AddSink(new ConsoleLogSink());
         Time = new GameTime();
@@ -115,7 +118,9 @@ public sealed class World : IDisposable
 
         Enter(FramePhase.Input);
         Input.Sample();
-        StepHosts(HostPhase.AfterInput);
+        StepHosts(HostPhase.DrawRequests);
+        StepHosts(HostPhase.UI);
+        StepHosts(HostPhase.Audio);
 
         Enter(FramePhase.FirstFrame);
         Lifecycle.RunFirstFrameCalls();
@@ -128,12 +133,15 @@ public sealed class World : IDisposable
         Sequences.ResumeFrameWaits();
 
         Enter(FramePhase.Animation);
-        StepHosts(HostPhase.Animation);
+        StepHosts(HostPhase.Navigation);
+        StepHosts(HostPhase.Animators);
+        StepHosts(HostPhase.Particles);
 
         Enter(FramePhase.LateUpdate);
         StepHosts(HostPhase.Clips);
         Lifecycle.RunLateUpdates();
-        StepHosts(HostPhase.Cameras);
+        StepHosts(HostPhase.CameraBrain);
+        StepHosts(HostPhase.Trails);
 
         Enter(FramePhase.Render);
         Renderer?.Render(this);
@@ -179,14 +187,37 @@ public sealed class World : IDisposable
         }
     }
 
-    /// <summary>Adds a host service or host component to be stepped at a phase of every frame.</summary>
+    /// <summary>
+    /// Adds a host service or host component to be stepped at a phase of every frame, at its fixed place
+    /// in that phase (see <see cref="HostPhase"/>); adding it again does nothing.
+    /// </summary>
     public void AddHost(HostPhase phase, IHostStepped host)
     {
-        if (!hosts[phase].Contains(host)) hosts[phase].Add(host);
+        var list = hosts[phase];
+        if (list.Contains(host)) return;
+        var order = OrderOf(host);
+        var at = list.Count;
+        while (at > 0 && OrderOf(list[at - 1]) > order) at--;
+        list.Insert(at, host);
     }
 
     /// <summary>Stops stepping a host at a phase; does nothing when it was not added.</summary>
     public void RemoveHost(HostPhase phase, IHostStepped host) => hosts[phase].Remove(host);
+
+    // Services keep the order they first registered in, ahead of components, which keep the order
+    // they were added to their objects, so re-enabling never moves a host within its phase.
+    private long OrderOf(IHostStepped host)
+    {
+        if (host is Component c) return c.AddedOrder;
+        if (!hostOrder.TryGetValue(host, out var order))
+        {
+            order = nextServiceOrder++;
+            hostOrder[host] = order;
+        }
+        return order;
+    }
+
+    internal long NextComponentOrder() => ++nextComponentOrder;
 
     // ---- objects ----
 

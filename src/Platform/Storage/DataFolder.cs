@@ -34,4 +34,39 @@ public static class DataFolder
         if (string.IsNullOrEmpty(baseDir)) baseDir = Path.Combine(Directory.GetCurrentDirectory(), ".data");
         return Path.Combine(baseDir, AppName);
     }
+
+    /// <summary>
+    /// Makes sure <paramref name="path"/> is a folder the save can live in, creating it when missing.
+    /// Returns null when it is, otherwise one line for the player saying why not (the game then runs
+    /// with a save in memory). Never throws.
+    /// </summary>
+    public static string? Prepare(string? path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) return "No data folder was given; progress of this run is not being saved.";
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (File.Exists(full)) return $"The data folder '{Shown(path)}' is a file, not a folder; progress of this run is not being saved.";
+            Directory.CreateDirectory(full);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or System.Security.SecurityException)
+        {
+            return $"The data folder '{Shown(path)}' cannot be used ({Reason(e)}); progress of this run is not being saved.";
+        }
+    }
+
+    /// <summary>A short reason for a file-system failure, without the (possibly very long) path.</summary>
+    public static string Reason(Exception e) => e switch
+    {
+        PathTooLongException => "the path is too long",
+        DirectoryNotFoundException => "a part of the path is missing or is not a folder",
+        FileNotFoundException => "it cannot be created there",
+        UnauthorizedAccessException => "permission denied",
+        ArgumentException or NotSupportedException => "the path is not valid",
+        _ => e.Message,
+    };
+
+    /// <summary>The path as shown to the player: its end, when it is too long to read.</summary>
+    public static string Shown(string path) => path.Length <= 80 ? path : "…" + path[^60..];
 }

@@ -6,7 +6,9 @@ namespace Brightisle.Platform.Storage;
 /// The preferences store: integer, float and string values by key, read from an in-memory cache.
 /// Writes go to the cache at once and reach the back end in one transaction at <see cref="Commit"/>
 /// (the world commits at the end of every frame and at shutdown). A key read as another kind than the
-/// one stored returns the caller's default. A failing commit is reported once and retried next time.
+/// one stored returns the caller's default, with one warning per key. A failing commit is reported once,
+/// keeps every unsaved change and is retried at the next commit; <see cref="CommitFailing"/> and
+/// <see cref="FailureReason"/> say so until a commit succeeds again.
 /// </summary>
 public sealed class Prefs : IDisposable
 {
@@ -16,6 +18,7 @@ public sealed class Prefs : IDisposable
     private readonly GameLog? log;
     private bool deleteAllPending;
     private bool failureReported;
+    private HashSet<string>? kindWarned;
 
     /// <summary>A store over <paramref name="backend"/>, reading all its values now; commit failures go to <paramref name="log"/>.</summary>
     public Prefs(IPrefsBackend backend, GameLog? log = null)
@@ -34,24 +37,37 @@ public sealed class Prefs : IDisposable
     /// <summary>True while the last commit failed and changes wait for the next one.</summary>
     public bool CommitFailing { get; private set; }
 
+    /// <summary>Why the last commit failed, while <see cref="CommitFailing"/>; otherwise null.</summary>
+    public string? FailureReason { get; private set; }
+
     /// <summary>True when the key holds a value of any kind.</summary>
     public bool HasKey(string key) => cache.ContainsKey(key);
 
     /// <summary>The stored integer, or <paramref name="defaultValue"/> when absent or stored as another kind.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
-        cache.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? (int)v.IntValue : defaultValue;
+        Find(key, PrefKind.Int) is { } v ? (int)v.IntValue : defaultValue;
 
     /// <summary>The stored float, or <paramref name="defaultValue"/> when absent or stored as another kind.</summary>
     public float GetFloat(string key, float defaultValue = 0f) =>
-        cache.TryGetValue(key, out var v) && v.Kind == PrefKind.Float ? (float)v.FloatValue : defaultValue;
+        Find(key, PrefKind.Float) is { } v ? (float)v.FloatValue : defaultValue;
 
     /// <summary>The stored string, or <paramref name="defaultValue"/> when absent or stored as another kind.</summary>
     public string GetString(string key, string defaultValue = "") =>
-        cache.TryGetValue(key, out var v) && v.Kind == PrefKind.String ? v.Text ?? defaultValue : defaultValue;
+        Find(key, PrefKind.String) is { } v ? v.Text ?? defaultValue : defaultValue;
 
     /// <summary>Boolean stored as integer 1/0: true only when the stored integer is exactly 1.</summary>
     public bool GetBool(string key, bool defaultValue = false) =>
-        cache.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.IntValue == 1 : defaultValue;
+        Find(key, PrefKind.Int) is { } v ? v.IntValue == 1 : defaultValue;
+
+    // A value of another kind is one its reader can't use: it reads as absent, and is said once.
+    private PrefValue? Find(string key, PrefKind kind)
+    {
+        if (!cache.TryGetValue(key, out var v)) return null;
+        if (v.Kind == kind) return v;
+        if ((kindWarned ??= new HashSet<string>()).Add(key))
+            log?.Warning($"save value '{key}' is a {v.Kind}, not a {kind}, and reads as absent");
+        return null;
+    }
 
     /// <summary>Stores an integer (replacing a value of any kind); saved at the next commit.</summary>
     public void SetInt(string key, int value) => Set(key, PrefValue.OfInt(value));
@@ -82,9 +98,13 @@ public sealed class Prefs : IDisposable
     /// <summary>Every key that holds a value now, committed or not.</summary>
     public IEnumerable<string> Keys => cache.Keys;
 
+    /// <summary>A copy of every value held now, committed or not (a recording's start save).</summary>
+    public IReadOnlyDictionary<string, PrefValue> Snapshot() => new Dictionary<string, PrefValue>(cache);
+
     private void Set(string key, PrefValue value)
     {
         cache[key] = value;
+        kindWarned?.Remove(key);
         pending[key] = value;
     }
 
@@ -98,11 +118,13 @@ public sealed class Prefs : IDisposable
             pending.Clear();
             deleteAllPending = false;
             CommitFailing = false;
+            FailureReason = null;
             failureReported = false;
         }
         catch (Exception e)
         {
             CommitFailing = true;
+            FailureReason = e.Message;
             if (!failureReported)
             {
                 failureReported = true;

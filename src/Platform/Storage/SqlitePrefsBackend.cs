@@ -1,105 +1,203 @@
+using System.Globalization;
 using Brightisle.Platform.Log;
 using Microsoft.Data.Sqlite;
 
 namespace Brightisle.Platform.Storage;
 
 /// <summary>
-/// Preferences in an SQLite file (WAL, synchronous NORMAL). A file that cannot be opened or read
-/// as a store is renamed aside with a timestamp and a fresh store is started in its place.
+/// Preferences in an SQLite file (WAL, synchronous NORMAL). At open the file is checked fully; only a
+/// damaged file is set aside (renamed with a timestamp), after every row that can still be read has been
+/// copied into a fresh file in its place. A file that is locked, read-only, on a full disk or not
+/// permitted is never touched: its values are read when they can be and this run keeps them in memory,
+/// or, when another program holds it, <see cref="HeldByAnotherProgram"/> is set and nothing is read.
 /// </summary>
 public sealed class SqlitePrefsBackend : IPrefsBackend
 {
+    /// <summary>Commits between two checkpoints of the write-ahead log, which keep it small.</summary>
+    public const int CheckpointInterval = 300;
+
+    private const string CreateTable = "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ival INTEGER, fval REAL, sval TEXT);";
+
     private readonly string path;
     private readonly GameLog? log;
-    private SqliteConnection connection;
+    private readonly Dictionary<string, PrefValue> loaded = new();
+    private SqliteConnection? connection;
+    private MemoryPrefsBackend? memory;
+    private int commitsSinceCheckpoint;
+    private int unusableValues;
+    private bool checkpointFailureLogged;
 
-    /// <summary>Opens (or creates, with its folder) the store at <paramref name="path"/>; a damaged file is set aside, and with no usable file values stay in memory.</summary>
+    /// <summary>Opens (or creates, with its folder) the store at <paramref name="path"/>; never throws.</summary>
     public SqlitePrefsBackend(string path, GameLog? log = null)
     {
         this.path = path;
         this.log = log;
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        connection = TryOpen() ?? RecoverOrKeepInMemory();
+        Open();
     }
 
-    /// <summary>True when no file could be used and this run's values live only in memory.</summary>
-    public bool InMemoryOnly { get; private set; }
+    /// <summary>True when this run's values live only in memory (the file can't be used or written).</summary>
+    public bool InMemoryOnly => connection is null;
 
-    private SqliteConnection RecoverOrKeepInMemory()
-    {
-        try
-        {
-            return Recover();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Neither the damaged file can be moved nor a fresh one made: play on without saving rather than crash.
-            var message = $"The save file '{path}' cannot be used or replaced ({e.Message}); progress of this run will not be saved.";
-            Console.Error.WriteLine(message);
-            log?.Error(message);
-            InMemoryOnly = true;
-            var memory = new SqliteConnection("Data Source=:memory:");
-            memory.Open();
-            Exec(memory, "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ival INTEGER, fval REAL, sval TEXT);");
-            return memory;
-        }
-    }
+    /// <summary>True when another program holds a lock on the file: the game should not run on this save.</summary>
+    public bool HeldByAnotherProgram { get; private set; }
 
     /// <summary>Path the damaged file was moved to, when the store was recovered at open.</summary>
     public string? SetAsidePath { get; private set; }
 
-    private SqliteConnection? TryOpen()
+    /// <summary>Values copied from a damaged file into the fresh one (0 when nothing was recovered).</summary>
+    public int RecoveredCount { get; private set; }
+
+    /// <summary>One line for the player about what happened to the save at open; null when all is well.</summary>
+    public string? Notice { get; private set; }
+
+    private void Open()
     {
+        if (Directory.Exists(path))
+        {
+            KeepInMemory($"The save file '{path}' is a folder, not a file; progress of this run will not be saved.");
+            return;
+        }
         SqliteConnection? c = null;
+        SaveInspection? found = null;
         try
         {
-            c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-            c.Open();
-            // Only reads until the file has passed: a damaged file must be set aside exactly as found
-            // (switching the journal mode alone rewrites its header).
-            using var check = c.CreateCommand();
-            check.CommandText = "PRAGMA quick_check;";
-            var result = check.ExecuteScalar() as string;
-            if (result != "ok") throw new SqliteException("store failed its integrity check: " + result, 11);
-            using var hasTable = c.CreateCommand();
-            hasTable.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs';";
-            if (Convert.ToInt64(hasTable.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0)
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            c = Connect();
+            found = SaveInspection.Of(c, path);
+            Take(found);
+            if (found.Damage is null)
             {
-                using var probe = c.CreateCommand();
-                probe.CommandText = "SELECT key, kind, ival, fval, sval FROM prefs LIMIT 1;";
-                using (probe.ExecuteReader()) { }
+                Prepare(c);
+                connection = c;
+                return;
             }
-            Exec(c, "PRAGMA journal_mode=WAL;");
-            Exec(c, "PRAGMA synchronous=NORMAL;");
-            Exec(c, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ival INTEGER, fval REAL, sval TEXT);");
+        }
+        catch (SqliteException e) when (SqliteFailure.IsBusy(e))
+        {
+            c?.Dispose();
+            loaded.Clear();
+            HeldByAnotherProgram = true;
+            KeepInMemory($"Another program holds the save file '{path}'; close it and start the game again.");
+            return;
+        }
+        catch (SqliteException e) when (SqliteFailure.IsDamage(e))
+        {
+            log?.Error($"save file '{path}' is damaged: {e.Message}");
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            c?.Dispose();
+            KeepInMemory(loaded.Count > 0
+                ? $"The save file '{path}' can be read but not written ({e.Message}); progress of this run will not be saved."
+                : $"The save file '{path}' cannot be opened ({e.Message}); it was left as it is and progress of this run will not be saved.");
+            return;
+        }
+        c?.Dispose();
+        if (found?.Damage is { } damage) log?.Error($"save file '{path}' is damaged: {damage}");
+        Salvage(found?.UnreadableRows ?? 0);
+    }
+
+    private SqliteConnection Connect()
+    {
+        // A lock held elsewhere is reported after a second, not after the default half minute.
+        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = 1 }.ToString());
+        try
+        {
+            c.Open();
             return c;
         }
-        catch (Exception e) when (e is SqliteException or InvalidOperationException or IOException)
+        catch
         {
-            log?.Error($"save file '{path}' could not be read: {e.Message}");
-            c?.Dispose();
-            SqliteConnection.ClearAllPools();
-            return null;
+            c.Dispose();
+            throw;
         }
     }
 
-    private SqliteConnection Recover()
+    // Switching to WAL is the first write; the probe takes the write lock once so a read-only file or a
+    // lock held elsewhere is found now rather than at the first commit.
+    private static void Prepare(SqliteConnection c)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var aside = $"{path}.damaged-{stamp}";
-        var n = 1;
-        while (File.Exists(aside)) aside = $"{path}.damaged-{stamp}-{n++}";
-        File.Move(path, aside);
-        foreach (var extra in new[] { "-wal", "-shm" })
+        Exec(c, "PRAGMA journal_mode=WAL;");
+        Exec(c, "PRAGMA synchronous=NORMAL;");
+        Exec(c, CreateTable);
+        Exec(c, "BEGIN IMMEDIATE; ROLLBACK;");
+    }
+
+    private void Take(SaveInspection found)
+    {
+        foreach (var (key, row) in found.Rows)
         {
-            if (File.Exists(path + extra)) File.Move(path + extra, aside + extra);
+            if (row.Value is { } v)
+            {
+                loaded[key] = v;
+                continue;
+            }
+            unusableValues++;
+            log?.Warning($"save value '{key}' is damaged and reads as absent");
+        }
+        foreach (var key in found.UnreadableKeys) log?.Warning($"saved row '{key}' has no known kind and cannot be recovered");
+    }
+
+    private void Salvage(int unreadableRows)
+    {
+        var lost = unreadableRows + unusableValues;
+        var aside = AsidePath();
+        try
+        {
+            File.Move(path, aside);
+            foreach (var extra in new[] { "-wal", "-shm" })
+            {
+                if (File.Exists(path + extra)) File.Move(path + extra, aside + extra);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            KeepInMemory($"The save file '{path}' is damaged and cannot be replaced ({e.Message}); {loaded.Count} saved values were recovered for this run, but progress will not be saved.");
+            return;
         }
         SetAsidePath = aside;
-        var message = $"The save file was damaged and has been set aside as '{aside}'. A fresh save was started.";
-        Console.Error.WriteLine(message);
-        log?.Error(message);
-        return TryOpen() ?? throw new IOException($"cannot create a save file at '{path}'");
+        SqliteConnection? c = null;
+        try
+        {
+            c = Connect();
+            Prepare(c);
+            connection = c;
+            Commit(loaded.ToDictionary(p => p.Key, p => (PrefValue?)p.Value), deleteAllFirst: false);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            c?.Dispose();
+            connection = null;
+            KeepInMemory($"The save file was damaged and has been set aside as '{aside}', but a fresh save cannot be made ({e.Message}); progress of this run will not be saved.");
+            return;
+        }
+        RecoveredCount = loaded.Count;
+        var notLost = lost > 0 ? $" ({lost} could not be read)" : "";
+        Report(loaded.Count > 0
+            ? $"The save file was damaged: {loaded.Count} saved values were recovered into a fresh save{notLost}. The damaged file was kept as '{aside}'."
+            : $"The save file was damaged and nothing in it could be read; a fresh save was started. The damaged file was kept as '{aside}'.");
+    }
+
+    private string AsidePath()
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = $"{path}.damaged-{stamp}";
+        for (var n = 1; File.Exists(aside); n++) aside = $"{path}.damaged-{stamp}-{n}";
+        return aside;
+    }
+
+    private void KeepInMemory(string notice)
+    {
+        memory = new MemoryPrefsBackend();
+        memory.Commit(loaded.ToDictionary(p => p.Key, p => (PrefValue?)p.Value), deleteAllFirst: false);
+        Report(notice);
+    }
+
+    private void Report(string notice)
+    {
+        Notice = notice;
+        log?.Error(notice);
     }
 
     private static void Exec(SqliteConnection c, string sql)
@@ -109,26 +207,18 @@ public sealed class SqlitePrefsBackend : IPrefsBackend
         cmd.ExecuteNonQuery();
     }
 
-    /// <summary>Every stored value; a row with a missing payload is logged and left out.</summary>
+    /// <summary>Every stored value; a row whose value can't be used is left out (it was logged at open).</summary>
     public IReadOnlyDictionary<string, PrefValue> LoadAll()
     {
+        if (connection is null) return memory!.LoadAll();
         var all = new Dictionary<string, PrefValue>();
         using var cmd = connection.CreateCommand();
-        cmd.CommandText = "SELECT key, kind, ival, fval, sval FROM prefs;";
+        cmd.CommandText = "SELECT rowid, key, kind, ival, fval, sval FROM prefs;";
         using var r = cmd.ExecuteReader();
         while (r.Read())
         {
-            var key = r.GetString(0);
-            var kind = r.GetInt32(1);
-            PrefValue? v = kind switch
-            {
-                (int)PrefKind.Int when !r.IsDBNull(2) => PrefValue.OfInt((int)r.GetInt64(2)),
-                (int)PrefKind.Float when !r.IsDBNull(3) => PrefValue.OfFloat((float)r.GetDouble(3)),
-                (int)PrefKind.String when !r.IsDBNull(4) => PrefValue.OfString(r.GetString(4)),
-                _ => null,
-            };
-            if (v is { } value) all[key] = value;
-            else log?.Warning($"save value '{key}' is damaged and reads as absent");
+            var row = SavedRow.From(r);
+            if (row is { Key: { } key, Value: { } value }) all[key] = value;
         }
         return all;
     }
@@ -136,49 +226,84 @@ public sealed class SqlitePrefsBackend : IPrefsBackend
     /// <inheritdoc/>
     public void Commit(IReadOnlyDictionary<string, PrefValue?> changes, bool deleteAllFirst)
     {
-        using var tx = connection.BeginTransaction();
-        if (deleteAllFirst)
+        if (connection is null)
         {
-            using var del = connection.CreateCommand();
-            del.Transaction = tx;
-            del.CommandText = "DELETE FROM prefs;";
-            del.ExecuteNonQuery();
+            memory!.Commit(changes, deleteAllFirst);
+            return;
         }
-        using var upsert = connection.CreateCommand();
-        upsert.Transaction = tx;
-        upsert.CommandText = "INSERT INTO prefs(key, kind, ival, fval, sval) VALUES($k, $kind, $i, $f, $s) " +
-                             "ON CONFLICT(key) DO UPDATE SET kind=excluded.kind, ival=excluded.ival, fval=excluded.fval, sval=excluded.sval;";
-        var pk = upsert.Parameters.Add("$k", SqliteType.Text);
-        var pkind = upsert.Parameters.Add("$kind", SqliteType.Integer);
-        var pi = upsert.Parameters.Add("$i", SqliteType.Integer);
-        var pf = upsert.Parameters.Add("$f", SqliteType.Real);
-        var ps = upsert.Parameters.Add("$s", SqliteType.Text);
-        using var delete = connection.CreateCommand();
-        delete.Transaction = tx;
-        delete.CommandText = "DELETE FROM prefs WHERE key=$k;";
-        var dk = delete.Parameters.Add("$k", SqliteType.Text);
-        foreach (var (key, value) in changes)
+        using (var tx = connection.BeginTransaction())
         {
-            if (value is not { } v)
+            if (deleteAllFirst)
             {
-                dk.Value = key;
-                delete.ExecuteNonQuery();
-                continue;
+                using var del = connection.CreateCommand();
+                del.Transaction = tx;
+                del.CommandText = "DELETE FROM prefs;";
+                del.ExecuteNonQuery();
             }
-            pk.Value = key;
-            pkind.Value = (int)v.Kind;
-            pi.Value = v.Kind == PrefKind.Int ? v.IntValue : DBNull.Value;
-            pf.Value = v.Kind == PrefKind.Float ? v.FloatValue : DBNull.Value;
-            ps.Value = v.Kind == PrefKind.String ? v.Text ?? "" : DBNull.Value;
-            upsert.ExecuteNonQuery();
+            using var upsert = connection.CreateCommand();
+            upsert.Transaction = tx;
+            upsert.CommandText = "INSERT INTO prefs(key, kind, ival, fval, sval) VALUES($k, $kind, $i, $f, $s) " +
+                                 "ON CONFLICT(key) DO UPDATE SET kind=excluded.kind, ival=excluded.ival, fval=excluded.fval, sval=excluded.sval;";
+            var pk = upsert.Parameters.Add("$k", SqliteType.Text);
+            var pkind = upsert.Parameters.Add("$kind", SqliteType.Integer);
+            var pi = upsert.Parameters.Add("$i", SqliteType.Integer);
+            var pf = upsert.Parameters.Add("$f", SqliteType.Real);
+            var ps = upsert.Parameters.Add("$s", SqliteType.Text);
+            using var delete = connection.CreateCommand();
+            delete.Transaction = tx;
+            delete.CommandText = "DELETE FROM prefs WHERE key=$k;";
+            var dk = delete.Parameters.Add("$k", SqliteType.Text);
+            foreach (var (key, value) in changes)
+            {
+                if (value is not { } v)
+                {
+                    dk.Value = key;
+                    delete.ExecuteNonQuery();
+                    continue;
+                }
+                pk.Value = key;
+                pkind.Value = (int)v.Kind;
+                pi.Value = v.Kind == PrefKind.Int ? v.IntValue : DBNull.Value;
+                pf.Value = v.Kind == PrefKind.Float ? v.FloatValue : DBNull.Value;
+                ps.Value = v.Kind == PrefKind.String ? v.Text ?? "" : DBNull.Value;
+                upsert.ExecuteNonQuery();
+            }
+            tx.Commit();
         }
-        tx.Commit();
+        if (++commitsSinceCheckpoint >= CheckpointInterval) Checkpoint();
     }
 
-    /// <summary>Closes the database file.</summary>
+    /// <summary>
+    /// Copies the write-ahead log into the file and truncates it. Runs every <see cref="CheckpointInterval"/>
+    /// commits and at dispose; a failure is logged once and left for the next one (nothing is lost by it).
+    /// </summary>
+    public void Checkpoint()
+    {
+        if (connection is null) return;
+        commitsSinceCheckpoint = 0;
+        try
+        {
+            using var cmd = connection.CreateCommand();
+            cmd.CommandText = "PRAGMA wal_checkpoint(TRUNCATE);";
+            using var r = cmd.ExecuteReader();
+            if (r.Read() && r.GetInt64(0) != 0) throw new SqliteException("the log is in use by another reader", 5);
+            checkpointFailureLogged = false;
+        }
+        catch (SqliteException e)
+        {
+            if (!checkpointFailureLogged) log?.Warning($"the save's log could not be checkpointed ({e.Message}); it will be tried again");
+            checkpointFailureLogged = true;
+        }
+    }
+
+    /// <summary>Test seam: caps the file at <paramref name="pages"/> pages (never below its size), as a full disk would.</summary>
+    internal void LimitPages(long pages) => Exec(connection!, $"PRAGMA max_page_count = {pages};");
+
+    /// <summary>Checkpoints the log and closes the database file.</summary>
     public void Dispose()
     {
-        connection.Dispose();
+        Checkpoint();
+        connection?.Dispose();
         SqliteConnection.ClearAllPools();
     }
 }

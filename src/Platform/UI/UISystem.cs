@@ -19,7 +19,7 @@ public sealed class UISystem : IHostStepped
     internal UISystem(World world)
     {
         World = world;
-        world.AddHost(HostPhase.AfterInput, this);
+        world.AddHost(HostPhase.UI, this);
     }
 
     internal World World { get; }
@@ -157,7 +157,7 @@ public sealed class UISystem : IHostStepped
         }
     }
 
-    private void Visit(SceneObject obj, Canvas canvas, Matrix3x2 toCanvas, Matrix3x2 canvasToScreen, UIRectangle rect,
+    private static void Visit(SceneObject obj, Canvas canvas, Matrix3x2 toCanvas, Matrix3x2 canvasToScreen, UIRectangle rect,
         float alpha, bool blocks, bool interactable, List<UIElementView> into)
     {
         Button? button = null;

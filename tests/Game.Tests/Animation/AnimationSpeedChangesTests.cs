@@ -59,7 +59,7 @@ public sealed class AnimationSpeedChangesTests : IDisposable
     {
         var manager = world.CreateObject("Content").AddComponent<AnimationManager>();
         world.Step(Frame);
-        IEnumerator routine = which == "open" ? manager.OpenAnimationAsync() : manager.CloseAniamtionAsync();
+        var routine = which == "open" ? manager.OpenAnimationAsync() : manager.CloseAniamtionAsync();
 
         var s = manager.StartSequence(routine);
 

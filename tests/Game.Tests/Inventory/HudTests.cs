@@ -98,9 +98,23 @@ public sealed class HudTests : IDisposable
         Assert.Equal(text, PlayerCapacityUI.NumberConvertor(value));
 
     [Fact]
+    public void CapacityCounter_OnTheIslandsFirstLevel_ShowsFromTheFirstPiece()
+    {
+        var capacity = fx.World.FindObjectOfType<PlayerCapacityUI>()!;
+        Assert.Equal(1, LevelNumber.Value);
+        Assert.True(capacity.graphics!.ActiveSelf);
+
+        fx.Inventory.Add("Log", 1);
+
+        Assert.Equal("1/20", capacity.txtCapacity!.Text);
+    }
+
+    [Fact]
     public void CapacityCounter_AppearsFromItsLevel()
     {
         var capacity = fx.World.FindObjectOfType<PlayerCapacityUI>()!;
+        capacity.requiredLevel = 2;
+        capacity.OnValueChanged(LevelNumber.Value);
         Assert.False(capacity.graphics!.ActiveSelf);
 
         LevelNumber.Value = 2;

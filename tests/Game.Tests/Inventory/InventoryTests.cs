@@ -99,6 +99,30 @@ public sealed class InventoryTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{\"Log\":")]
+    [InlineData("[1,2]")]
+    [InlineData("{\"Log\":\"three\"}")]
+    public void StoringManager_DamagedSave_ReadsAsEmptyWithAWarning_AndIsRewrittenOnTheNextChange(string damaged)
+    {
+        var log = new Brightisle.Platform.Log.RecordingLogSink();
+        world.Log.AddSink(log);
+        world.Prefs.SetString("Bag", damaged);
+        var obj = world.CreateObject("Bag");
+        obj.SetActive(false);
+        var bag = obj.AddComponent<Tidepool.Inventory.Inventory>();
+        var storing = obj.AddComponent<InventoryStoringManager>();
+        storing.inventoryPrefsKey = "Bag";
+        storing.saveOnInventoryChanges = true;
+
+        obj.SetActive(true);
+
+        Assert.Empty(bag.InventoryItems);
+        Assert.Contains(log.Lines, l => l.StartsWith("warning: ", StringComparison.Ordinal) && l.Contains("'Bag'", StringComparison.Ordinal));
+        bag.Add("Log", 2);
+        Assert.Equal("{\"Log\":2}", world.Prefs.GetString("Bag"));
+    }
+
+    [Theory]
     [InlineData(0f, 5f, 1f, false)]
     [InlineData(3f, 1f, 1f, false)]
     [InlineData(3f, 5f, 1f, true)]

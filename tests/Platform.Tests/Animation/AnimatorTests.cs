@@ -7,8 +7,6 @@ namespace Brightisle.Platform.Tests.Animation;
 
 public sealed class AnimatorTests
 {
-    private const float Dt = 1f / 60f;
-
     private static (World World, Animator Animator, EventRecorder Recorder) Character(AnimatorController controller)
     {
         var world = new World();

@@ -114,7 +114,10 @@ public class SqlitePrefsBackendTests
         using (var backend = new SqlitePrefsBackend(path, log))
         {
             Assert.NotNull(backend.SetAsidePath);
-            Assert.Empty(backend.LoadAll());
+            // What survived the damage is recovered, value for value; the rest is gone.
+            var recovered = backend.LoadAll();
+            Assert.InRange(recovered.Count, 1, 1999);
+            foreach (var (key, value) in recovered) Assert.Equal(PrefValue.OfString(int.Parse(key[3..], System.Globalization.CultureInfo.InvariantCulture).ToString("D200", System.Globalization.CultureInfo.InvariantCulture)), value);
         }
 
         Assert.Equal(bytes, File.ReadAllBytes(Directory.GetFiles(dir.Path, "save.db.damaged-*").Single(f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal))));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brightisle.Platform.Scene;
 
 /// <summary>
@@ -22,7 +23,7 @@ public static class AutoPickExtensions
         };
         if (candidates is null)
         {
-            fromObject.World.Log.Info(string.Format("Auto picking for mode {0} is not implemented!", mode));
+            fromObject.World.Log.Info(string.Format(CultureInfo.InvariantCulture, "Auto picking for mode {0} is not implemented!", mode));
             return null;
         }
         foreach (var c in candidates)

@@ -125,7 +125,7 @@ public class PlayerMover : Mover, IRootMotionReceiver
 
     private void OnDrag(Vector3 direction, float amount)
     {
-        if (stopCount > 0) return;
+        if (!CanMove) return;
         targetMotionVec = direction;
         targetSpeed = (moveSpeed + hitSpeed) * amount;
     }
@@ -163,7 +163,7 @@ public class PlayerMover : Mover, IRootMotionReceiver
 
     public void OnAnimatorMove()
     {
-        if (stopCount > 0 || characterController is null) return;
+        if (!CanMove || characterController is null) return;
         if (!(currentSpeed > 0f) && characterController.IsGrounded && !getHit) return;
         var step = anim?.DeltaPosition.Length() ?? 0f;
         Move(characterController, targetMotionVec * step, Time.DeltaTime * FallSpeed);

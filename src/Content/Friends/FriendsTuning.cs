@@ -1,0 +1,30 @@
+using Brightisle.Platform.Rendering;
+
+namespace Brightisle.Content.Friends;
+
+/// <summary>The friends' tuning: pace, reach and timings.</summary>
+public static class FriendsTuning
+{
+    /// <summary>A friend keeps up with the player's walk (2.5) without running it over.</summary>
+    public const float WalkSpeed = 2.6f;
+
+    public const float RecruitRadius = 1.6f;
+
+    public const float RecruitSeconds = 1.5f;
+
+    public const float SignSeconds = 1.5f;
+
+    public const float PlaceRadius = 1.3f;
+
+    public const float OrderCollectRate = 0.25f;
+
+    public const float WorkerSpeed = 2.2f;
+
+    public const float WorkerCapacity = 6f;
+
+    public const float WorkerDropRate = 0.3f;
+
+    private static Sprite? friendIcon;
+
+    public static Sprite FriendIcon => friendIcon ??= new Sprite(Art.Icons.Friend, Art.Icons.Draw(Art.Icons.Friend, 96)!);
+}

@@ -1,0 +1,66 @@
+using System.Globalization;
+using Brightisle.Platform.Scene;
+
+namespace Brightisle.Content.Goals;
+
+/// <summary>
+/// Follows the island's finite goals and the moments a tester wants timed (first resource, first unlock,
+/// lighthouse repaired, each level, the last finite goal), in game seconds of this run.
+/// </summary>
+public sealed class GoalTracker : Component
+{
+    private const float PollSeconds = 0.25f;
+
+    [NonCopied]
+    private List<Goal> goals = new();
+
+    [NonCopied]
+    private readonly List<(string Name, float Seconds)> milestones = new();
+
+    private float nextPoll;
+
+    public static GoalTracker? Instance { get; private set; }
+
+    public int Done { get; private set; }
+
+    public int Total => goals.Count;
+
+    /// <summary>Milestones in the order they were reached.</summary>
+    public IReadOnlyList<(string Name, float Seconds)> Milestones => milestones;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Start()
+    {
+        goals = IslandGoals.Collect(World);
+        Poll();
+    }
+
+    protected override void Update()
+    {
+        if (Time.Time < nextPoll) return;
+        nextPoll = Time.Time + PollSeconds;
+        Poll();
+    }
+
+    private void Poll()
+    {
+        Done = goals.Count(static g => g.IsDone());
+        if (PlayerInventory.Instance is { IsDestroyed: false, ItemsCount: > 0 }) Reach("firstResource");
+        if (goals.Any(static g => g.Name.StartsWith("unlocker ", StringComparison.Ordinal) && g.IsDone())) Reach("firstUnlock");
+        if (LevelNumber.Value > 1) Reach("level" + LevelNumber.Value.ToString(CultureInfo.InvariantCulture));
+        if (Total > 0 && Done == Total) Reach("lastGoal");
+    }
+
+    /// <summary>Records a milestone the first time it is reached; later calls do nothing.</summary>
+    public void Reach(string name)
+    {
+        if (milestones.Any(m => m.Name == name)) return;
+        milestones.Add((name, Time.Time));
+    }
+}

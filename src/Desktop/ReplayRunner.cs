@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using Brightisle.Autoplay.Recording;
+using Brightisle.Content;
+
+namespace Brightisle.Desktop;
+
+/// <summary>Plays a recording back headless, frame by frame with its own time steps, and prints the summary.</summary>
+public static class ReplayRunner
+{
+    public static int Run(CommandLine cmd)
+    {
+        PlayRecording recording;
+        try
+        {
+            recording = PlayRecording.Read(cmd.Replay!);
+        }
+        catch (Exception e) when (e is RecordingFormatException or FileNotFoundException or DirectoryNotFoundException)
+        {
+            Console.Error.WriteLine("brightisle: cannot replay: " + e.Message);
+            return 2;
+        }
+        using var world = GameWorldFactory.CreateInMemory(recording.Seed, ReplaySave.For(recording));
+        if (!world.Scenes.Contains(recording.Scene))
+        {
+            Console.Error.WriteLine($"brightisle: cannot replay: the recording's scene '{recording.Scene}' does not exist in this version");
+            return 2;
+        }
+        world.LoadScene(recording.Scene);
+        var input = new ReplayInput(recording.Frames);
+        world.Input.Source = input;
+        var times = new List<double>();
+        var sw = new Stopwatch();
+        var frames = 0;
+        while (!input.Finished)
+        {
+            sw.Restart();
+            world.Step(input.NextDt);
+            times.Add(sw.Elapsed.TotalMilliseconds);
+            frames++;
+        }
+        Console.WriteLine(RunSummary.Build(world, frames, HeadlessRunner.Median(times)));
+        return 0;
+    }
+}

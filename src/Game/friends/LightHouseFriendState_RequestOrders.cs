@@ -1,0 +1,119 @@
+using System.Collections;
+using Brightisle.Platform.Physics;
+using Brightisle.Platform.Scene;
+using Brightisle.Platform.Sequences;
+
+/// <summary>
+/// After a level change the friend asks for the next order of its list and takes one piece of each still
+/// owed kind per tick from the player standing still in its volume; a full delivery sends it back to Follow.
+/// </summary>
+public class LightHouseFriendState_RequestOrders : LightHouseFriendState
+{
+    public LightHouseFriendState_Follow? followState;
+
+    public List<Requests> requests = new();
+
+    public float collectRate = 0.2f;
+
+    [NonCopied]
+    public Sequence? collectinpLoop;
+
+    [NonCopied]
+    public bool isActive;
+
+    public Requests? currentRequest { get; private set; }
+
+    public string Prefskey => "OrderingIdex" + Name + StateName;
+
+    public int orderIndex => World.Prefs.GetInt(Prefskey);
+
+    /// <summary>Orders delivered in full: every issued one but the one being served (an order abandoned by a restart counts too).</summary>
+    public int OrdersFilled => Math.Max(0, orderIndex - (isActive ? 1 : 0));
+
+    protected override void OnEnter()
+    {
+        isActive = true;
+        if (stateManager.simpleTrigger is { } trigger)
+        {
+            trigger.RegisterEnterEvent(OnEnterTrigger);
+            trigger.OnExitTriggerEvent += OnExitTrigger;
+        }
+        stateManager.agentWalker?.StartMoving();
+        stateManager.CurrentStateName = StateName;
+        SetNewRequests();
+        if (currentRequest is not null) uIManager?.LoadUI(currentRequest);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (currentRequest is null || followState is null) return;
+        foreach (var line in currentRequest.requests)
+            if (line.amount > 0) return;
+        stateManager.ChangeState(followState);
+    }
+
+    protected override void OnExit()
+    {
+        collectinpLoop = null;
+        currentRequest = null;
+        isActive = false;
+        StopAllSequences();
+        uIManager?.PopDownOrders();
+        if (stateManager.simpleTrigger is not { } trigger) return;
+        trigger.UnRigesterEnterEvent(OnEnterTrigger);
+        trigger.OnExitTriggerEvent -= OnExitTrigger;
+    }
+
+    /// <summary>Issues the next configured order; past the end of the list the last one is asked again.</summary>
+    public void SetNewRequests()
+    {
+        var index = orderIndex;
+        World.Prefs.SetInt(Prefskey, index + 1);
+        var request = new Requests();
+        currentRequest = request;
+        if (requests.Count == 0) return;
+        var template = requests[Math.Clamp(index, 0, requests.Count - 1)];
+        foreach (var line in template.requests)
+            request.requests.Add(new RequiredResoruce { resource = line.resource, MaxAmount = line.amount, Amount = line.amount });
+    }
+
+    private void OnEnterTrigger(Collider other)
+    {
+        if (!isActive || !other.CompareTag("Player") || collectinpLoop is not null) return;
+        var inventory = other.SceneObject.GetComponent<CapacityInventroy>();
+        if (inventory is null) return;
+        stateManager.agentWalker?.StopMoving();
+        uIManager?.PopUpOrders();
+        collectinpLoop = StartSequence(ResourceCollector(inventory));
+    }
+
+    private void OnExitTrigger(Collider other)
+    {
+        if (!isActive || !other.CompareTag("Player") || collectinpLoop is null) return;
+        stateManager.agentWalker?.StartMoving();
+        uIManager?.PopDownOrders();
+        StopSequence(collectinpLoop);
+        collectinpLoop = null;
+    }
+
+    public IEnumerator ResourceCollector(CapacityInventroy inventory)
+    {
+        var rate = Wait.Seconds(collectRate);
+        var mover = inventory.GetComponent<PlayerMover>();
+        while (true)
+        {
+            if (!ReferenceEquals(stateManager.CurrentState, this)) yield break;
+            if (mover is not { IsWalking: true } && currentRequest is { } request)
+            {
+                foreach (var line in request.requests)
+                {
+                    // A delivered line takes nothing more while others are still owed.
+                    if (!line.IsOwed || line.resource is null || inventory.GetItemAmount(line.ResourceName) == 0) continue;
+                    inventory.RemoveResoruce(line.resource);
+                    line.Amount = line.amount - 1;
+                }
+            }
+            yield return rate;
+        }
+    }
+}

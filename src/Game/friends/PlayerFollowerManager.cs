@@ -1,0 +1,7 @@
+/// <summary>The player's follower list: the one every lighthouse friend joins.</summary>
+public class PlayerFollowerManager : FollowerManager
+{
+    public static PlayerFollowerManager? Instance { get; private set; }
+
+    protected override void Awake() => Instance = this;
+}

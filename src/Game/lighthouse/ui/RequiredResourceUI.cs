@@ -1,0 +1,65 @@
+using System.Numerics;
+using Brightisle.Platform.Animation;
+using Brightisle.Platform.Scene;
+using Brightisle.Platform.UI;
+
+/// <summary>
+/// One owed kind on the progress panel: its picture and a check mark while the player carries at least the
+/// remaining amount.
+/// </summary>
+public class RequiredResourceUI : Component
+{
+    /// <summary>Clips "RequiredResourcePopUp" and "RequiredResourcePopDown".</summary>
+    public ClipPlayer? anim;
+
+    public Image? icon;
+
+    public SceneObject? check;
+
+    public TaskResource? taskResource;
+
+    /// <summary>The slot listens to the player's inventory.</summary>
+    [NonCopied] public bool isPopedUp;
+
+    [NonCopied] private PlayerInventory? listened;
+
+    public void PopUp(TaskResource resource)
+    {
+        if (!isPopedUp && PlayerInventory.Instance is { } inventory)
+        {
+            listened = inventory;
+            inventory.ItemValueChangedEvent += OnValueChanged;
+        }
+        taskResource = resource;
+        if (icon is not null) icon.Sprite = resource.resource?.resourceIcon;
+        if (anim is not null && Transform.LocalScale != Vector3.One) anim.Play("RequiredResourcePopUp");
+        UpdateCheck();
+        isPopedUp = true;
+    }
+
+    public void PopDown()
+    {
+        taskResource = null;
+        StopListening();
+        if (anim is not null && Transform.LocalScale != Vector3.Zero) anim.Play("RequiredResourcePopDown");
+        isPopedUp = false;
+    }
+
+    public void OnValueChanged(string itemName, int OldValue, int newValue, Transform? origin) => UpdateCheck();
+
+    /// <summary>On while the player carries at least what is still owed of the bound kind.</summary>
+    public void UpdateCheck()
+    {
+        if (check is null || taskResource is null) return;
+        var carried = PlayerInventory.Instance?.GetItemAmount(taskResource.ResourceName) ?? 0;
+        check.SetActive(carried >= taskResource.amount);
+    }
+
+    protected override void OnDestroy() => StopListening();
+
+    private void StopListening()
+    {
+        if (listened is not null) listened.ItemValueChangedEvent -= OnValueChanged;
+        listened = null;
+    }
+}

@@ -1,0 +1,6 @@
+using Brightisle.Platform.Scene;
+
+/// <summary>Marks a craft area's model holder; the area switches the stages itself.</summary>
+public class CraftAreaGraphicManager : Component
+{
+}
