@@ -9,6 +9,7 @@ public static class BotRunner
     public static Bot Attach(World world)
     {
         var bot = Bot.Attach(world);
+        bot.AddSkill(new Skills.StartPanelSkill());
         world.SceneLoaded += w => w.Input.Source = bot;
         return bot;
     }

@@ -14,6 +14,8 @@ public static class ShellTutorials
 {
     public const int LighthouseLogs = 20;
     public const float BananaLevel = 3f;
+    public const int PickaxeStones = 10;
+    public const int WorkBenchLevel = 2;
     public static readonly Color ArrowColor = new(1f, 0.92f, 0.35f, 0.85f);
 
     public static TutorialManager Build(World world, ScreenPointer pointer)
@@ -34,6 +36,48 @@ public static class ShellTutorials
         first.dropAreaTarget = drop;
         first.lighthouseUnlocker = lighthouse;
 
+        var panner = world.FindObjectOfType<CameraPanner>(includeInactive: true);
+        var player = PlayerInventory.Instance;
+        var pickaxe = Station(world, ToolType.Pickaxe);
+        if (pickaxe is not null)
+        {
+            var t = Tutorial<UnlockPickaxeHelper>(root, "UnlockPickaxeHelper", arrow);
+            t.pointer = pointer;
+            t.target = pickaxe.Transform;
+            t.targetIcon = kinds.ToolIcon(ToolType.Pickaxe);
+            t.unlocker = pickaxe;
+            t.cameraPanner = panner;
+            t.startLevel = pickaxe.requiredLevel;
+            t.collectAmount = PickaxeStones;
+            t.collectingResource = kinds[HarvestKinds.Stone];
+            t.targetSources.AddRange(Sources(world, "Stone"));
+        }
+        var workBench = Place(world, "WorkBenchUnlocker");
+        if (workBench is not null)
+        {
+            var t = Tutorial<UnlockWorkBenchHelper>(root, "UnlockWorkBenchHelper", arrow);
+            t.pointer = pointer;
+            t.target = workBench.Transform;
+            t.targetIcon = kinds[HarvestKinds.Plank].resourceIcon;
+            t.unlocker = workBench;
+            t.cameraPanner = panner;
+            t.startLevel = WorkBenchLevel;
+            t.friendFollowState = world.FindObjectsOfType<LightHouseFriendState_Follow>(includeInactive: true)
+                .FirstOrDefault(f => f.SceneObject.Transform.Root.SceneObject.Name.Contains("Pip", StringComparison.Ordinal));
+        }
+        var sickle = Station(world, ToolType.Sickle);
+        if (sickle is not null && player is not null)
+        {
+            var t = Tutorial<UnlockSickleHelper>(root, "UnlockSickleHelper", arrow);
+            t.pointer = pointer;
+            t.target = sickle.Transform;
+            t.targetIcon = kinds.ToolIcon(ToolType.Sickle);
+            t.unlocker = sickle;
+            t.inventory = player;
+            t.startLevel = sickle.requiredLevel;
+            t.resource = kinds[HarvestKinds.Stone];
+            t.cameraPanner = panner;
+        }
         var bridge = Place(world, "BridgeUnlocker");
         var banana = Sources(world, "BananaTree").FirstOrDefault();
         if (bridge is not null && lighthouse is not null && banana is not null)
@@ -48,8 +92,17 @@ public static class ShellTutorials
             harvest.lightHouseIcon = kinds.Lighthouse;
             harvest.bananaIcon = kinds[HarvestKinds.Banana].resourceIcon;
         }
+        if (world.FindObjectOfType<LightHouseTaskManager>(includeInactive: true) is { } lighthouseTasks)
+        {
+            var t = Tutorial<UpgradeLightHouse>(root, "UpgradeLightHouse", arrow);
+            t.lighthouseTaskManager = lighthouseTasks;
+            t.taskIndex = 0;
+        }
         return manager;
     }
+
+    private static ToolUnlocker? Station(World world, ToolType type) =>
+        world.FindObjectsOfType<ToolUnlocker>(includeInactive: true).FirstOrDefault(u => u.unlockingType == type);
 
     private static ArrowRenderer BuildArrow(World world)
     {

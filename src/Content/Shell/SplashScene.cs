@@ -36,6 +36,7 @@ public static class SplashScene
         subText.Text = "light up the island";
         subText.FontSize = 48f;
         subText.Color = new Color(0.9f, 0.95f, 1f, 0.85f);
-        root.AddComponent<SpashLoader>().levelScene = GameScenes.Island;
+        root.AddComponent<LevelManager>().allScenes.Add(GameScenes.Island);
+        root.AddComponent<SpashLoader>();
     }
 }

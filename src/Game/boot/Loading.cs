@@ -6,8 +6,5 @@ public class Loading : Component
 {
     public Image? loadingBar;
 
-    /// <summary>The scene loaded at once.</summary>
-    public string levelScene = "";
-
-    protected override void Start() => World.LoadScene(levelScene);
+    protected override void Start() => LevelManager.LoadLevel();
 }

@@ -2,19 +2,16 @@ using System.Collections;
 using Brightisle.Platform.Scene;
 using Brightisle.Platform.Sequences;
 
-/// <summary>Holds the splash for three seconds, then loads the level scene.</summary>
+/// <summary>Holds the splash for three seconds, then loads the scene of the current level.</summary>
 public class SpashLoader : Component
 {
     private const float SplashSeconds = 3f;
 
-    /// <summary>The scene loaded after the splash.</summary>
-    public string levelScene = "";
-
     protected override void Start() => StartSequence(LoadAfterSplash());
 
-    private IEnumerator LoadAfterSplash()
+    private static IEnumerator LoadAfterSplash()
     {
         yield return Wait.Seconds(SplashSeconds);
-        World.LoadScene(levelScene);
+        LevelManager.LoadLevel();
     }
 }
