@@ -98,6 +98,7 @@ public static class ShellTutorials
             t.lighthouseTaskManager = lighthouseTasks;
             t.taskIndex = 0;
         }
+        ShellPreview.Build(world, root, pointer, arrow);
         return manager;
     }
 
