@@ -17,11 +17,12 @@ public static class GameScenes
     public const string LighthouseCape = "LighthouseCape";
 
     /// <summary>The scene a normal start loads.</summary>
-    public const string Default = Island;
+    public const string Default = Splash;
 
     public static SceneRegistry CreateRegistry()
     {
         var registry = new SceneRegistry();
+        registry.Register(Splash, Shell.SplashScene.Build);
         registry.Register(Empty, _ => { });
         registry.Register(Island, IslandScene.Build);
         registry.Register(PrefsCounter, PrefsCounterScene.Build);
