@@ -125,7 +125,7 @@ public sealed class DesktopApp
         }
         finally
         {
-            frozen.Dispose();
+            frozen.Forget();
             world.Renderer = null;
             world.Input.Source = null;
             world.Audio.Backend = new Brightisle.Platform.Audio.NullAudioBackend();
