@@ -17,8 +17,7 @@ public static class IslandMeshes
 
     /// <summary>
     /// The terrain from the ground grid, one colour per triangle by its ground kind, varied smoothly by noise and
-    /// height (never face by face, which reads as a checkerboard), wet and foamy along the waterline; lit with the
-    /// ground's own smooth normals except on rock, which keeps its facets. In
+    /// height (never face by face, which reads as a checkerboard), wet and foamy along the waterline; in
     /// square chunks of <paramref name="chunkCells"/> cells (empty chunks are skipped). The cell split
     /// matches <see cref="IslandHeightfield.SampleHeight"/>.
     /// </summary>
@@ -42,7 +41,7 @@ public static class IslandMeshes
                         GroundFace(b, p00, p10, p11);
                         GroundFace(b, p00, p11, p01);
                     }
-                if (b.VertexCount > 0) chunks.Add(SmoothGround(b.Build($"Terrain_{cx / chunkCells}_{cz / chunkCells}"), grid));
+                if (b.VertexCount > 0) chunks.Add(b.Build($"Terrain_{cx / chunkCells}_{cz / chunkCells}"));
             }
         return chunks;
     }
@@ -70,21 +69,7 @@ public static class IslandMeshes
             col = Color.Lerp(col, P.WetSand * 0.92f, System.Math.Clamp((0.12f - centre.Y) / 0.2f, 0f, 1f));
             if (centre.Y > -0.16f && centre.Y < -0.02f) col = Color.Lerp(col, P.Foam, 0.75f);
         }
-        b.TriangleFacing(a, c1, c2, Vector3.UnitY, col.WithAlpha(1f));
-    }
-
-    /// <summary>Gives the ground its smooth normals (from the grid) where it is not rock, keeping rock faceted.</summary>
-    private static Mesh SmoothGround(Mesh mesh, IslandHeightfield grid)
-    {
-        var v = mesh.Vertices;
-        for (var i = 0; i + 2 < v.Count; i += 3)
-        {
-            var face = mesh.Normals[i];
-            if (face.Y < 0.66f) continue;
-            for (var k = i; k < i + 3; k++) mesh.Normals[k] = grid.SampleNormal(v[k].X, v[k].Z);
-        }
-        mesh.MarkChanged();
-        return mesh;
+        b.TriangleFacing(a, c1, c2, Vector3.UnitY, new Color(MathF.Min(col.R, 1f), MathF.Min(col.G, 1f), MathF.Min(col.B, 1f), 1f));
     }
 
     /// <summary>The sea: a flat-shaded plane at y = 0, <paramref name="size"/> metres across, centred on the island.</summary>

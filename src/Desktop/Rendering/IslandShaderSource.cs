@@ -34,6 +34,8 @@ public static class IslandShaderSource
         uniform vec2 u_fogRange;
         uniform vec3 u_nightTint;
         uniform float u_nightSaturation;
+        uniform vec3 u_moonDir;
+        uniform vec3 u_moonColor;
 
         out vec2 fragXz;
         out vec2 fragUv;
@@ -83,8 +85,10 @@ public static class IslandShaderSource
             }
             else
             {
-                float luma = dot(lit, vec3(0.299, 0.587, 0.114));
-                dark = mix(vec3(luma), lit, u_nightSaturation) * u_nightTint;
+                // Moonlight from its own side gives the dark its shape: faces towards the moon catch a cool sheen.
+                float moon = max(dot(n, u_moonDir), 0.0);
+                float luma = dot(base.rgb, vec3(0.299, 0.587, 0.114));
+                dark = mix(vec3(luma), base.rgb, u_nightSaturation) * u_nightTint * (0.35 + 0.95 * moon) + u_moonColor * (moon * moon * 0.12);
             }
             fragXz = world.xz;
             fragUv = u_uvTransform.xy + vertexTexCoord * u_uvTransform.zw;
