@@ -263,9 +263,12 @@ public sealed class Transform
 
     private void MarkDirty()
     {
+        // Reading a pose refreshes every ancestor first, so below a dirty transform everything is dirty
+        // too and nothing has seen a pose since the versions last changed: the walk can stop here.
+        if (worldDirty) return;
         worldDirty = true;
         WorldVersion++;
-        foreach (var c in children) c.MarkDirty();
+        for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
     private void Refresh()
