@@ -11,11 +11,15 @@ public static class BotRunner
     {
         var bot = Bot.Attach(world);
         var pay = new PaySkill(bot.Harvest);
+        bot.AddSkill(new FriendIntroductionSkill());
+        bot.AddSkill(new FriendRecruitSkill());
+        bot.AddSkill(new FriendLeadSkill());
         bot.AddSkill(new LadderSkill(() => pay.Goal, () => bot.Harvest.Target?.Transform.Position));
         bot.AddSkill(pay);
         bot.AddSkill(new Skills.ShipPartSkill());
         bot.AddSkill(new Skills.CraftSiteSkill());
         bot.AddSkill(new Skills.WorkBenchSkill());
+        bot.AddSkill(new FriendOrderSkill(bot.Harvest));
         world.SceneLoaded += w => w.Input.Source = bot;
         return bot;
     }
