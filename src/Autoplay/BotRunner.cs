@@ -10,6 +10,7 @@ public static class BotRunner
     public static Bot Attach(World world)
     {
         var bot = Bot.Attach(world);
+        bot.AddSkill(new Skills.StartPanelSkill());
         var pay = new PaySkill(bot.Harvest);
         bot.AddSkill(new FriendIntroductionSkill());
         bot.AddSkill(new FriendRecruitSkill());

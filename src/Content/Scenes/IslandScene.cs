@@ -33,5 +33,6 @@ public static class IslandScene
         CinematicCameras.Build(world, IslandLayout.Spawn);
         FriendsContent.Build(world, mover.Transform);
         world.CreateObject("GoalTracker").AddComponent<Goals.GoalTracker>();
+        Shell.ShellContent.Build(world, mover);
     }
 }

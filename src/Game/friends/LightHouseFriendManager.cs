@@ -4,7 +4,7 @@ using Brightisle.Platform.Scene;
 /// The friend places at the lighthouse: whether every open place has its friend (the lighthouse takes
 /// resources only then), places by name, and one event for any change at any place.
 /// </summary>
-public class LightHouseFriendManager : Component, ILightHouseFriendGate
+public class LightHouseFriendManager : Component
 {
     public List<LightHouseFriendPlace> places = new();
 
