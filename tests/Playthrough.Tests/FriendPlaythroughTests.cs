@@ -3,6 +3,7 @@ using Brightisle.Autoplay;
 using Brightisle.Content;
 using Brightisle.Content.Friends;
 using Brightisle.Content.Island;
+using Brightisle.Content.Lighthouse;
 using Brightisle.Platform.Scene;
 using Brightisle.Platform.Storage;
 
@@ -127,7 +128,11 @@ public sealed class FriendPlaythroughTests
         Assert.Equal(("Log", 5), (line.ResourceName, line.amount));
         Assert.True(FriendPlace(world, "FriendPlace1").CanSignFriend);
 
+        // Lumi's barrier paid first, so no unlocker the bot could pay wants the order's logs.
         PlayerInventory.Instance!.Add("Log", 5);
+        Teleport(world, IslandLayout.GrassBarrier1Unlocker);
+        Assert.True(world.StepUntil(() => PlayerInventory.Instance.GetItemAmount("Log") == 0, 10f));
+        PlayerInventory.Instance.Add("Log", 5);
         Teleport(world, lumi.Transform.Position + new Vector3(3f, 0f, 0f));
         var bot = BotRunner.Attach(world);
         Assert.True(world.StepUntil(() => orders.OrdersFilled == 1, 90f), $"order not filled; bot was '{bot.Activity}'");
@@ -160,6 +165,48 @@ public sealed class FriendPlaythroughTests
         Assert.Equal(storage.StorangeCapacity, storage.CurrentCapacity);
         Assert.True(woody.anim!.GetBool("IsSitting"));
         Assert.True(Vector3.Distance(woody.Transform.Position, IslandLayout.Residence) < 4f);
+        Assert.Equal(0, world.Log.ExceptionCount);
+    }
+
+    [Fact]
+    public void Lighthouse_TakesNothingWhileAPlaceWaitsForAFriend_ThenTakesOnceSheIsSignedIn()
+    {
+        var world = GameWorldFactory.CreateInMemory(backend: new MemoryPrefsBackend());
+        using var _w = world;
+        BridgeBuilt(world);
+        // The lighthouse repaired: its unlocker, whose stand is next to the paying spot, takes nothing more.
+        world.Prefs.SetBool("LightHouseUnlocker" + "MainChain" + "statablePlace", false);
+        world.Prefs.SetBool("LightHouse" + "MainChain" + "statablePlace", true);
+        Recruited(world, "Lumi");
+        // The island with its lighthouse (built on its own object while the chain does not hold it yet).
+        world.Scenes.Register("IslandWithLighthouse", w =>
+        {
+            Brightisle.Content.Scenes.IslandScene.Build(w);
+            if (w.FindObjectOfType<LightHouseTaskManager>(includeInactive: true) is null)
+                LighthouseContent.Build(w, w.CreateObject("LightHouseForTest"), null, w.FindObjectOfType<LightHouseFriendManager>());
+        });
+        world.LoadScene("IslandWithLighthouse");
+        world.StepFrames(5);
+        var gate = world.FindObjectOfType<LightHouseFriendManager>()!;
+        var tasks = world.FindObjectOfType<LightHouseTaskManager>(includeInactive: true)!;
+        Assert.Same(gate, tasks.friendManager);
+        Assert.False(gate.HadEnoughFriends(out _));
+
+        PlayerInventory.Instance!.Add("Log", 10);
+        var owed = tasks.currentTask.resources[0].amount;
+        Teleport(world, LighthouseContent.PayingSpot);
+        world.StepSeconds(3f);
+        Assert.Equal(10, PlayerInventory.Instance.GetItemAmount("Log"));
+        Assert.Equal(owed, tasks.currentTask.resources[0].amount);
+
+        var place = FriendPlace(world, "FriendPlace1");
+        Teleport(world, place.Transform.Position);
+        Assert.True(world.StepUntil(() => place.currentFriend is not null, 5f));
+        Assert.True(gate.HadEnoughFriends(out _));
+        Teleport(world, LighthouseContent.PayingSpot);
+        world.StepSeconds(3f);
+        Assert.True(PlayerInventory.Instance.GetItemAmount("Log") < 10);
+        Assert.True(tasks.currentTask.resources[0].amount < owed);
         Assert.Equal(0, world.Log.ExceptionCount);
     }
 }
