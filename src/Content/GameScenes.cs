@@ -14,6 +14,7 @@ public static class GameScenes
     public const string PlayerCloseUp = "PlayerCloseUp";
     public const string BeachStart = "BeachStart";
     public const string LighthouseCape = "LighthouseCape";
+    public const string MakingPreview = "MakingPreview";
 
     /// <summary>The scene a normal start loads.</summary>
     public const string Default = Island;
@@ -28,6 +29,7 @@ public static class GameScenes
         registry.Register(PlayerCloseUp, PlayerCloseUpScene.Build);
         registry.Register(BeachStart, BeachStartScene.Build);
         registry.Register(LighthouseCape, LighthouseCapeScene.Build);
+        registry.Register(MakingPreview, MakingPreviewScene.Build);
         return registry;
     }
 }

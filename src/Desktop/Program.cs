@@ -45,5 +45,5 @@ if (cmd.Headless)
 }
 
 // The bot takes the pointer over once the window's own input is in place.
-var app = new DesktopApp(world, cmd, dataDir) { SaveNotice = new SaveNotice(save.Notice, world.Prefs, save.Saving) };
+using var app = new DesktopApp(world, cmd, dataDir) { SaveNotice = new SaveNotice(save.Notice, world.Prefs, save.Saving) };
 return app.Run(cmd.Autoplay ? _ => BotRunner.Attach(world) : null);

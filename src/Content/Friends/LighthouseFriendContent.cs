@@ -60,6 +60,7 @@ public static class LighthouseFriendContent
         intro.toastAnimtion = body.MessageClips;
         intro.messageValue = settings.Message;
         intro.target = panTarget;
+        intro.panCamera = world.FindObjectOfType<CameraPanner>(includeInactive: true);
         var follow = root.AddComponent<LightHouseFriendState_Follow>();
         follow.StateName = FollowName;
         follow.collectDuration = FriendsTuning.RecruitSeconds;

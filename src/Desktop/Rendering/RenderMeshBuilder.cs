@@ -7,13 +7,15 @@ namespace Brightisle.Desktop.Rendering;
 
 /// <summary>
 /// Collects triangles in Raylib space (z mirrored, winding reversed) with colours and texture coordinates,
-/// then uploads them as one unindexed Raylib mesh. Used for single meshes and for merged static chunks.
+/// then uploads them as one unindexed Raylib mesh with each triangle's face normal on its three vertices (so the
+/// shader lights faces flat per vertex). Used for single meshes and for merged static chunks.
 /// </summary>
 public sealed class RenderMeshBuilder
 {
     private readonly List<Vector3> positions = new();
     private readonly List<Vector4> colors = new();
     private readonly List<Vector2> uvs = new();
+    private readonly List<Vector3> normals = new();
 
     public int VertexCount => positions.Count;
 
@@ -24,6 +26,7 @@ public sealed class RenderMeshBuilder
         positions.Clear();
         colors.Clear();
         uvs.Clear();
+        normals.Clear();
     }
 
     /// <summary>
@@ -45,6 +48,13 @@ public sealed class RenderMeshBuilder
             Add(mesh, a, gameLocalToWorld, tint, hasColors, hasUvs);
             Add(mesh, c, gameLocalToWorld, tint, hasColors, hasUvs);
             Add(mesh, b, gameLocalToWorld, tint, hasColors, hasUvs);
+            var n = positions.Count;
+            var face = Vector3.Cross(positions[n - 2] - positions[n - 3], positions[n - 1] - positions[n - 3]);
+            var length = face.Length();
+            face = length > 1e-12f ? face / length : Vector3.UnitY;
+            normals.Add(face);
+            normals.Add(face);
+            normals.Add(face);
         }
     }
 
@@ -67,13 +77,16 @@ public sealed class RenderMeshBuilder
         gpu.AllocVertices();
         gpu.AllocColors();
         gpu.AllocTexCoords();
+        gpu.AllocNormals();
         var pv = (Vector3*)gpu.Vertices;
+        var pn = (Vector3*)gpu.Normals;
         var pc = gpu.Colors;
         var pt = (Vector2*)gpu.TexCoords;
         for (var i = 0; i < count; i++)
         {
             pv[i] = positions[i];
             pt[i] = uvs[i];
+            pn[i] = normals[i];
             var c = colors[i];
             pc[i * 4] = ToByte(c.X);
             pc[i * 4 + 1] = ToByte(c.Y);

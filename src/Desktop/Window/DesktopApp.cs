@@ -17,7 +17,7 @@ namespace Brightisle.Desktop.Window;
 /// frozen scene and the overlay goes on top. Timed runs (--frames / --seconds) ignore vsync and the frame cap
 /// so the frame time they report is the cost of a frame.
 /// </summary>
-public sealed class DesktopApp
+public sealed class DesktopApp : IDisposable
 {
     public const string Title = "Brightisle";
     public const int MinWidth = 960;
@@ -30,7 +30,10 @@ public sealed class DesktopApp
     private readonly List<double> frameTimes = new();
     private PauseOverlay? overlay;
     private WindowNotice? notice;
+    private readonly FrozenFrame frozen = new();
     private int pacedFps = -1;
+    private int monitorRefresh;
+    private bool wasFocused = true;
     private bool paused;
     private bool quit;
     private bool screenshotRequested;
@@ -98,6 +101,7 @@ public sealed class DesktopApp
             FitToMonitor();
             Raylib.SetExitKey(KeyboardKey.Null);
             ScreenCapture.DisableRaylibScreenshots();
+            ReadMonitorRefresh();
             Pace(focused: true);
             if (cmd.Fullscreen || (settings.Fullscreen && !Timed)) Raylib.ToggleBorderlessWindowed();
 
@@ -144,6 +148,8 @@ public sealed class DesktopApp
             Keys!.Sample();
             HandleWindowKeys(ref last, clock);
             var focused = Raylib.IsWindowFocused();
+            if (focused != wasFocused) world.Log.Info(focused ? "focus back" : "focus lost");
+            wasFocused = focused;
             Audio.SetFocused(focused);
             Pace(focused);
             world.Screen.Width = Raylib.GetScreenWidth();
@@ -161,7 +167,13 @@ public sealed class DesktopApp
             }
             else
             {
-                Renderer!.Render(world);
+                var w = Raylib.GetScreenWidth();
+                var h = Raylib.GetScreenHeight();
+                if (!frozen.TryDraw(w, h))
+                {
+                    Renderer!.Render(world);
+                    frozen.Keep();
+                }
                 DrawOverlay(ref last, clock);
             }
             frames++;
@@ -181,6 +193,8 @@ public sealed class DesktopApp
                 Console.Error.WriteLine("brightisle: could not write the screenshot " + cmd.Screenshot);
             Raylib.EndDrawing();
             frameTimes.Add(frameClock.Elapsed.TotalMilliseconds);
+            if (frames == 1) world.Log.Info($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after start");
+            if (final) world.Log.Info($"last frame: {Renderer!.Context.DrawCalls} draws, {Renderer.Context.Triangles} triangles");
             if (final) break;
         }
         return frames;
@@ -220,6 +234,7 @@ public sealed class DesktopApp
     private void Resume(ref double last, Stopwatch clock)
     {
         paused = false;
+        frozen.Forget();
         world.Log.Info("resumed");
         // The pause does not count as frame time, and the click on "Resume" is not a press in the game.
         last = clock.Elapsed.TotalSeconds - 1.0 / 60.0;
@@ -229,8 +244,7 @@ public sealed class DesktopApp
     private void DrawOverlay(ref double last, Stopwatch clock)
     {
         var fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        var autoFps = refresh > 0 ? refresh : FramePacer.FallbackRefresh;
+        var autoFps = monitorRefresh > 0 ? monitorRefresh : FramePacer.FallbackRefresh;
         var choice = overlay!.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), settings, fullscreen, autoFps, out var changed);
         if (changed) ApplySettings();
         switch (choice)
@@ -241,9 +255,13 @@ public sealed class DesktopApp
         }
     }
 
+    /// <summary>Asking the monitor costs a round trip to the display server, so it is asked on opening and on mode changes only.</summary>
+    private void ReadMonitorRefresh() => monitorRefresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+
     private void ToggleFullscreen()
     {
         Raylib.ToggleBorderlessWindowed();
+        ReadMonitorRefresh();
         settings.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         settings.Save();
     }
@@ -263,9 +281,12 @@ public sealed class DesktopApp
     /// <summary>Caps the frame rate for the current state (see <see cref="FramePacer"/>); Raylib is told only on a change.</summary>
     private void Pace(bool focused)
     {
-        var fps = FramePacer.TargetFps(Timed, paused, focused, settings.FrameCap, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        var fps = FramePacer.TargetFps(Timed, paused, focused, settings.FrameCap, monitorRefresh);
         if (fps == pacedFps) return;
         pacedFps = fps;
         Raylib.SetTargetFPS(fps);
     }
+
+    /// <summary>Releases the kept picture of a paused frame (the window itself closes at the end of <see cref="Run"/>).</summary>
+    public void Dispose() => frozen.Dispose();
 }
