@@ -13,6 +13,7 @@ public static class BotRunner
         var pay = new PaySkill(bot.Harvest);
         bot.AddSkill(new LadderSkill(() => pay.Goal, () => bot.Harvest.Target?.Transform.Position));
         bot.AddSkill(pay);
+        bot.AddSkill(new Skills.LighthouseSkill());
         bot.AddSkill(new Skills.ShipPartSkill());
         bot.AddSkill(new Skills.CraftSiteSkill());
         bot.AddSkill(new Skills.WorkBenchSkill());
