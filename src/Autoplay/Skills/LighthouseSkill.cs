@@ -1,46 +1,86 @@
+using System.Numerics;
+using Brightisle.Platform.Physics;
 
 namespace Brightisle.Autoplay.Skills;
 
 /// <summary>
-/// Pays the repaired lighthouse's current task: once the pack is full, or holds all the task still owes of a
-/// kind, walks to the lighthouse's paying spot and stands there while it takes pieces (only while every open
-/// friend place has its friend, and not during a task change).
+/// Brings the lighthouse what its current task owes: once the pack is full, or holds all the task still owes
+/// of a kind, walks into the lighthouse's paying volume and stands still until nothing more is taken.
+/// Only while the lighthouse takes resources (repaired, no cinematic, every open friend place filled).
 /// </summary>
-public sealed class LighthouseSkill : IBotSkill
+public sealed class LighthouseSkill : IBotSkill, IBotDemand
 {
-    private const float StandRadius = 0.6f;
+    private const float StandRadius = 0.8f;
+    private const float StuckSeconds = 8f;
 
-    private bool paying;
+    private float progressTime;
+    private float bestDistance = float.MaxValue;
+    private bool going;
+
+    /// <summary>Where the skill is walking to, for skills that help on the way (the ladder).</summary>
+    public Vector3? Goal { get; private set; }
 
     public BotMove? Decide(BotContext context)
     {
-        if (LightHouseTaskManager.instance is not { IsDestroyed: false } tasks || !tasks.IsActiveAndEnabled || tasks.lightHouseTrigger is null) return Stop();
+        if (Open() is not { } lighthouse || !Takes(lighthouse, context.Player))
+        {
+            going = false;
+            Goal = null;
+            return null;
+        }
+        if (!going)
+        {
+            if (!WorthGoing(lighthouse, context.Player)) return null;
+            going = true;
+            bestDistance = float.MaxValue;
+            progressTime = context.Time;
+        }
         var inventory = context.Player;
-        if (!tasks.CanCollectResource) return paying && Inside(tasks, inventory) ? BotMove.Stand("waiting at the lighthouse") : Stop();
-        var owed = tasks.currentTask.resources.Where(static r => r.amount > 0).ToList();
-        var carriesSome = owed.Any(r => inventory.GetItemAmount(r.ResourceName) > 0);
-        if (!carriesSome) return Stop();
-        var worth = !inventory.HasSpace || owed.Any(r => !r.IsInsifiny && inventory.GetItemAmount(r.ResourceName) >= r.amount);
-        if (!paying && !worth) return null;
-        paying = true;
-        if (Inside(tasks, inventory)) return BotMove.Stand("paying the lighthouse");
-        var spot = tasks.lightHouseTrigger.Transform.Position;
-        return context.DistanceTo(spot) < StandRadius
+        if (lighthouse.lightHouseTrigger!.insideColliders.Any(c => c is { IsDestroyed: false } && c.SceneObject == inventory.SceneObject))
+        {
+            progressTime = context.Time;
+            return BotMove.Stand("paying the lighthouse");
+        }
+        var goal = StandPoint(lighthouse);
+        Goal = goal;
+        var distance = context.DistanceTo(goal);
+        if (distance < bestDistance - 0.05f)
+        {
+            bestDistance = distance;
+            progressTime = context.Time;
+        }
+        else if (context.Time - progressTime > StuckSeconds)
+        {
+            context.World.Log.Info("bot: gave up reaching the lighthouse");
+            going = false;
+            return null;
+        }
+        return distance < StandRadius
             ? BotMove.Stand("stopping at the lighthouse")
-            : BotMove.Walk(context.DirectionTo(spot), "walking to the lighthouse");
+            : BotMove.Walk(context.DirectionTo(goal), "walking to the lighthouse");
     }
 
-    private BotMove? Stop()
+    public void AddOwed(BotContext context, ISet<string> owed)
     {
-        paying = false;
-        return null;
+        if (Open() is not { } lighthouse) return;
+        foreach (var r in lighthouse.currentTask.resources)
+            if (r.amount > 0 && (r.IsInsifiny || r.amount > context.Player.GetItemAmount(r.ResourceName))) owed.Add(r.ResourceName);
     }
 
-    private static bool Inside(LightHouseTaskManager tasks, PlayerInventory inventory)
-    {
-        foreach (var c in tasks.lightHouseTrigger!.insideColliders)
-            if (c is not null && !c.IsDestroyed && c.SceneObject == inventory.SceneObject) return true;
-        return false;
-    }
+    private static LightHouseTaskManager? Open() =>
+        LightHouseTaskManager.instance is { IsDestroyed: false, IsActiveAndEnabled: true, lightHouseTrigger: not null } lighthouse
+        && lighthouse.animationManager is { LightRadius: > 0f } && lighthouse.CanCollectResource
+            ? lighthouse
+            : null;
 
+    private static bool Takes(LightHouseTaskManager lighthouse, PlayerInventory inventory) =>
+        lighthouse.currentTask.resources.Any(r => r.amount > 0 && inventory.GetItemAmount(r.ResourceName) > 0);
+
+    private static bool WorthGoing(LightHouseTaskManager lighthouse, PlayerInventory inventory) =>
+        !inventory.HasSpace || lighthouse.currentTask.resources.Any(r => r.amount > 0 && !r.IsInsifiny && inventory.GetItemAmount(r.ResourceName) >= r.amount);
+
+    private static Vector3 StandPoint(LightHouseTaskManager lighthouse) =>
+        lighthouse.lightHouseTrigger!.GetComponent<Collider>() is { } zone
+            ? new Vector3(zone.Transform.Position.X, lighthouse.Transform.Position.Y, zone.Transform.Position.Z)
+            : lighthouse.Transform.Position;
 }
