@@ -28,6 +28,7 @@ public sealed class IslandRenderer : IFrameRenderer, IDisposable
         Add(Chunks = new StaticChunkDrawer());
         Add(new MeshDrawer());
         Effects = new EffectBatch();
+        Add(new BlobShadows(Effects));
         Add(new ProjectorDrawer(Effects));
         Add(new LineDrawer(Effects));
         Add(new TrailDrawer(Effects));

@@ -17,7 +17,7 @@ namespace Brightisle.Desktop.Window;
 /// frozen scene and the overlay goes on top. Timed runs (--frames / --seconds) ignore vsync and the frame cap
 /// so the frame time they report is the cost of a frame.
 /// </summary>
-public sealed class DesktopApp : IDisposable
+public sealed class DesktopApp
 {
     public const string Title = "Brightisle";
     public const int MinWidth = 960;
@@ -125,6 +125,7 @@ public sealed class DesktopApp : IDisposable
         }
         finally
         {
+            frozen.Forget();
             world.Renderer = null;
             world.Input.Source = null;
             world.Audio.Backend = new Brightisle.Platform.Audio.NullAudioBackend();
@@ -287,7 +288,4 @@ public sealed class DesktopApp : IDisposable
         pacedFps = fps;
         Raylib.SetTargetFPS(fps);
     }
-
-    /// <summary>Releases the kept picture of a paused frame (the window itself closes at the end of <see cref="Run"/>).</summary>
-    public void Dispose() => frozen.Dispose();
 }
