@@ -241,4 +241,44 @@ public sealed class LighthousePlaythroughTests
         Assert.True(world.StepUntil(() => Lighthouse(world).LightHouseLevel == 1, 10f));
         Assert.Equal(0, world.Log.ExceptionCount);
     }
+
+    [Fact]
+    public void LightAreas_GrowWithTheDrawnBubble_LightingWhatIsInsideItAndNothingBeyond()
+    {
+        using var world = Island(new MemoryPrefsBackend());
+        var bubble = world.FindObjectsOfType<LightBubble>().Single(static b => b.Name == "LightHouseLight");
+        // The start-of-run restore of the stored radius (none yet) is over.
+        world.StepSeconds(1.2f);
+        var radii = new[] { 12f, 17f, 22f, 27f, 32f };
+        // Still detectors like the sources' own, a metre inside and a metre beyond each step, all round the tower.
+        var probes = new List<(float Distance, BaseAreaDetector Detector)>();
+        foreach (var r in radii)
+        {
+            foreach (var distance in new[] { r - 1f, r + 1f })
+            {
+                for (var k = 0; k < 4; k++)
+                {
+                    var angle = MathF.Tau * (k + r / 7f) / 4f;
+                    var at = bubble.Transform.Position + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * distance;
+                    var probe = world.CreateObject("Probe", new Vector3(at.X, IslandTerrain.HeightAt(at.X, at.Z), at.Z));
+                    var shape = probe.AddComponent<Brightisle.Platform.Physics.SphereCollider>();
+                    shape.Radius = 0.3f;
+                    shape.IsTrigger = true;
+                    probes.Add((distance, probe.AddComponent<BaseAreaDetector>()));
+                }
+            }
+        }
+        world.StepFrames(2);
+
+        foreach (var radius in radii)
+        {
+            bubble.SetRadius(radius);
+            world.StepFrames(3);
+            Assert.Equal(radius, bubble.particleObject!.LocalScale.X);
+            // A lit detector stays lit, so everything within the radius so far is lit and nothing beyond it.
+            foreach (var (distance, detector) in probes)
+                Assert.True(detector.IsInLight == distance < radius, $"a detector {distance} m out is {(detector.IsInLight ? "lit" : "dark")} at radius {radius}");
+        }
+        Assert.Equal(0, world.Log.ExceptionCount);
+    }
 }
