@@ -16,7 +16,9 @@ public static class BotRunner
         bot.AddSkill(new FriendLeadSkill());
         var pay = new PaySkill();
         var lighthouse = new LighthouseSkill();
-        bot.AddSkill(new LadderSkill(() => pay.Goal ?? lighthouse.Goal, () => bot.Harvest.Target?.Transform.Position));
+        var tools = new ToolStationSkill();
+        bot.AddSkill(new LadderSkill(() => tools.Goal ?? pay.Goal ?? lighthouse.Goal, () => bot.Harvest.Target?.Transform.Position));
+        bot.AddSkill(tools);
         bot.AddSkill(pay);
         bot.AddSkill(lighthouse);
         bot.AddSkill(new Skills.ShipPartSkill());

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brightisle.Content.Island;
 using Brightisle.Platform.Math;
 using Brightisle.Platform.Physics;
 using Brightisle.Platform.Rendering;
@@ -47,9 +48,27 @@ public static class IslandLighting
 
         var controllerObject = Inactive(world, "LightBubbles", Vector3.Zero);
         var controller = controllerObject.AddComponent<LightBubblesController>();
-        controller.lifeBubbles = new List<LightBubble> { clearing, lighthouse };
+        controller.lifeBubbles = new List<LightBubble> { clearing, lighthouse, Lantern(world, "QuarryLight", ToolType.Pickaxe, QuarryCentre, QuarryRadius), Lantern(world, "GroveLight", ToolType.Sickle, GroveCentre, GroveRadius) };
         controllerObject.SetActive(true);
         return new Result(controller, clearing, lighthouse, animation);
+    }
+
+    // The beach's stones and banana trees lie far beyond the lighthouse's reach: lanterns over them light up
+    // once the tool that works them is taken.
+    private static readonly Vector3 QuarryCentre = IslandTerrain.OnGround(4f, -22.5f);
+    private const float QuarryRadius = 7.5f;
+    private static readonly Vector3 GroveCentre = IslandTerrain.OnGround(-16.4f, -21.6f);
+    private const float GroveRadius = 6f;
+
+    private static LightBubble Lantern(World world, string name, ToolType tool, Vector3 centre, float radius)
+    {
+        var bubble = Bubble(world, name, centre, 0f);
+        var lantern = bubble.SceneObject.AddComponent<ToolLantern>();
+        lantern.toolType = tool;
+        lantern.bubble = bubble;
+        lantern.litRadius = radius;
+        lantern.newToolUnlockEvent = world.FindAsset<NewToolUnlockEvent>() ?? world.CreateAsset<NewToolUnlockEvent>("NewToolUnlockEvent");
+        return bubble;
     }
 
     /// <summary>
