@@ -15,7 +15,7 @@ public static class FriendsProbe
         foreach (var friend in lighthouseFriends)
         {
             if (friend.CurrentState is not null and not LightHouseFriendState_MakeFriend and not LightHouseFriendState_Introduction) found++;
-            if (friend.CurrentState is LightHouseFriendState_HelpLightHouse) signed++;
+            if (friend.CurrentState is LightHouseFriendState_HelpLightHouse or LightHouseFriendState_RequestOrders) signed++;
             if (friend.GetComponent<LightHouseFriendState_RequestOrders>() is { } request) orders += request.OrdersFilled;
         }
         foreach (var worker in workers)

@@ -60,7 +60,8 @@ public static class IslandGoals
         {
             goals.Add(new Goal("found " + friend.Name,
                 () => friend.CurrentState is not null and not LightHouseFriendState_MakeFriend and not LightHouseFriendState_Introduction));
-            goals.Add(new Goal("signed in " + friend.Name, () => friend.CurrentState is LightHouseFriendState_HelpLightHouse));
+            // Once signed in a friend works at its place, helping or asking for orders.
+            goals.Add(new Goal("signed in " + friend.Name, () => friend.CurrentState is LightHouseFriendState_HelpLightHouse or LightHouseFriendState_RequestOrders));
         }
         foreach (var worker in world.FindObjectsOfType<NormalFriendStateManager>(includeInactive: true))
         {
