@@ -79,7 +79,7 @@ public sealed class Bot : IInputSource
         foreach (var skill in skills)
         {
             if (skill.Decide(context) is not { } move) continue;
-            Activity = move.Activity;
+            Report(move.Activity);
             return move.Direction;
         }
         return Idle(inventory.HasSpace ? "nothing to do" : "full");
@@ -87,7 +87,15 @@ public sealed class Bot : IInputSource
 
     private Vector3? Idle(string why)
     {
-        Activity = why;
+        Report(why);
         return null;
+    }
+
+    // Each change of activity goes to the log once, so a run's log tells what the bot did.
+    private void Report(string activity)
+    {
+        if (activity == Activity) return;
+        Activity = activity;
+        world.Log.Info("bot: " + activity);
     }
 }

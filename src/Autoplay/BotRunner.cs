@@ -11,11 +11,12 @@ public static class BotRunner
     {
         var bot = Bot.Attach(world);
         var pay = new PaySkill(bot.Harvest);
-        bot.AddSkill(new LadderSkill(() => pay.Goal, () => bot.Harvest.Target?.Transform.Position));
+        var parts = new Skills.ShipPartSkill();
+        bot.AddSkill(new LadderSkill(() => pay.Goal, () => parts.Goal, () => bot.Harvest.Target?.Transform.Position));
         bot.AddSkill(pay);
-        bot.AddSkill(new Skills.ShipPartSkill());
+        bot.AddSkill(parts);
         bot.AddSkill(new Skills.CraftSiteSkill());
-        bot.AddSkill(new Skills.WorkBenchSkill());
+        bot.AddSkill(new Skills.WorkBenchSkill(bot.Harvest));
         world.SceneLoaded += w => w.Input.Source = bot;
         return bot;
     }

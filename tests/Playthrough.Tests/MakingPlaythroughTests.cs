@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brightisle.Autoplay;
 using Brightisle.Content;
 using Brightisle.Content.Island;
 using Brightisle.Content.Making;
@@ -163,6 +164,20 @@ public sealed class MakingPlaythroughTests
         Assert.False(Place(world, "ShipUnlocker").SceneObject.ActiveSelf);
         Assert.Empty(world.FindObjectsOfType<ShipParts>());
         Assert.Equal("3/3", world.FindObjectOfType<ShipPartsUIManager>()!.value!.Text);
+        Assert.Equal(0, world.Log.ExceptionCount);
+    }
+    [Fact]
+    public void Bot_WithPlanksOwedAndLogsCarried_MakesPlanksAtTheBench()
+    {
+        using var world = Island(new MemoryPrefsBackend());
+        LevelNumber.Value = 3;
+        ReachPlace(world, "StorageUnlocker");
+        foreach (var kind in Pack.InventoryItems.Keys.ToList()) Pack.Remove(kind, Pack.GetItemAmount(kind));
+        Pack.Add("Log", 6);
+        var bot = BotRunner.Attach(world);
+
+        var made = world.StepUntil(() => Pack.GetItemAmount("Plank") >= 3, 90f);
+        Assert.True(made, $"planks: {Pack.GetItemAmount("Plank")}; bot was '{bot.Activity}' at {Player(world).Transform.Position}");
         Assert.Equal(0, world.Log.ExceptionCount);
     }
 }
