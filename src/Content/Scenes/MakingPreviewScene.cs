@@ -18,8 +18,13 @@ public static class MakingPreviewScene
     {
         IslandScene.Build(world);
         // The chain's own places, switched on for the view only: their saved shown state stays as it is.
+        // A place's first activation restores its saved hidden state; the second shows it.
         foreach (var place in world.FindObjectsOfType<StatablePlace>(includeInactive: true))
-            if (Shown.Contains(place.Name)) place.SceneObject.SetActive(true);
+        {
+            if (!Shown.Contains(place.Name)) continue;
+            place.SceneObject.SetActive(true);
+            place.SceneObject.SetActive(true);
+        }
 
         var player = world.FindObjectOfType<PlayerMover>(includeInactive: true);
         if (player is null) return;
