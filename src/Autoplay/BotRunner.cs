@@ -10,13 +10,16 @@ public static class BotRunner
     public static Bot Attach(World world)
     {
         var bot = Bot.Attach(world);
-        var pay = new PaySkill(bot.Harvest);
+        bot.AddSkill(new Skills.StartPanelSkill());
+        var pay = new PaySkill();
+        var lighthouse = new LighthouseSkill();
         var parts = new Skills.ShipPartSkill();
-        bot.AddSkill(new LadderSkill(() => pay.Goal, () => parts.Goal, () => bot.Harvest.Target?.Transform.Position));
+        bot.AddSkill(new LadderSkill(() => pay.Goal ?? lighthouse.Goal ?? parts.Goal, () => bot.Harvest.Target?.Transform.Position));
         bot.AddSkill(pay);
+        bot.AddSkill(lighthouse);
         bot.AddSkill(parts);
         bot.AddSkill(new Skills.CraftSiteSkill());
-        bot.AddSkill(new Skills.WorkBenchSkill(bot.Harvest));
+        bot.AddSkill(new Skills.WorkBenchSkill());
         world.SceneLoaded += w => w.Input.Source = bot;
         return bot;
     }

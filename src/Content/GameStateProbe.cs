@@ -17,7 +17,12 @@ public static class GameStateProbe
             yield return ("inventory", "{" + string.Join(",", held) + "}");
         }
         if (world.FindObjectOfType<LightHouseAniamtionManager>(includeInactive: true) is { } lighthouse)
-            yield return ("lightRadius", lighthouse.LightRadius.ToString("0.##", CultureInfo.InvariantCulture));
+        {
+            var level = lighthouse.taskManager is { } tasks ? world.Prefs.GetInt(tasks.lighthouseName, 0) : 0;
+            yield return ("lighthouseLevel", level.ToString(CultureInfo.InvariantCulture));
+            var radius = lighthouse.lightBubble?.Radius ?? 0f;
+            yield return ("lightRadius", radius.ToString("0.##", CultureInfo.InvariantCulture));
+        }
         var places = world.FindObjectsOfType<StatablePlace>(includeInactive: true);
         if (places.Count > 0)
             yield return ("places", $"{{\"shown\":{Number(places.Count(static p => p.IsActive))},\"total\":{Number(places.Count)}}}");

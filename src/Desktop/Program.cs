@@ -36,6 +36,7 @@ if (!world.Scenes.Contains(scene))
 }
 // A recording starts from the save as it is before the scene loads.
 var recorder = cmd.Record is not null ? new Brightisle.Autoplay.Recording.PlayRecorder(world, cmd.Seed, scene) : null;
+Brightisle.Content.Shell.ShellContent.DevelopmentPanel = cmd.Debug;
 world.LoadScene(scene);
 
 if (cmd.Headless)
@@ -45,5 +46,5 @@ if (cmd.Headless)
 }
 
 // The bot takes the pointer over once the window's own input is in place.
-using var app = new DesktopApp(world, cmd, dataDir) { SaveNotice = new SaveNotice(save.Notice, world.Prefs, save.Saving) };
+var app = new DesktopApp(world, cmd, dataDir) { SaveNotice = new SaveNotice(save.Notice, world.Prefs, save.Saving) };
 return app.Run(cmd.Autoplay ? _ => BotRunner.Attach(world) : null);

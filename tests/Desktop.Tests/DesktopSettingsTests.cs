@@ -19,6 +19,34 @@ public class DesktopSettingsTests
     }
 
     [Theory]
+    [InlineData("""{"volume":7,"frameCap":60}""", 1f, 60)]
+    [InlineData("""{"volume":-0.5,"frameCap":77}""", 0f, 0)]
+    [InlineData("""{"volume":0.4,"frameCap":-30}""", 0.4f, 0)]
+    public void OutOfRangeValues_AreCleanedUp_OnLoad(string json, float volume, int frameCap)
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(Path.Combine(dir.Path, DesktopSettings.FileName), json);
+
+        var s = DesktopSettings.Load(dir.Path);
+
+        Assert.Equal((volume, frameCap), (s.Volume, s.FrameCap));
+    }
+
+    [Fact]
+    public void CycleFrameCap_StepsThroughTheOfferedCaps_AndWraps()
+    {
+        var s = new DesktopSettings();
+        var seen = new List<int>();
+        for (var i = 0; i < DesktopSettings.FrameCaps.Length + 1; i++)
+        {
+            s.CycleFrameCap();
+            seen.Add(s.FrameCap);
+        }
+
+        Assert.Equal([30, 60, 120, 144, 0, 30], seen);
+    }
+
+    [Theory]
     [InlineData("damaged JSON")]
     [InlineData("oversized")]
     [InlineData("empty")]

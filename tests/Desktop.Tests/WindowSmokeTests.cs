@@ -38,7 +38,7 @@ public sealed class WindowSmokeTests
     [XvfbFact]
     public void Window_ShowsTheIslandFromAFreshSave_WithPlayerLightAndDark()
     {
-        var (_, stats) = RunAndShoot("--reset");
+        var (_, stats) = RunAndShoot("--reset", "--scene", "Island");
         Assert.True(stats.DistinctColours > 200, $"the frame is almost flat ({stats.DistinctColours} colours)");
         Assert.True(stats.LitFraction > 0.2, $"the start clearing is not lit (lit fraction {stats.LitFraction:0.000})");
         Assert.True(stats.DarkFraction > 0.05, $"the rest of the island is not dark (dark fraction {stats.DarkFraction:0.000})");

@@ -3,26 +3,18 @@ namespace Brightisle.Autoplay.Skills;
 /// <summary>
 /// Makes planks at the work bench while some goal the player can pay now still owes planks and the pack
 /// holds the logs for one: walks to the bench and stands there until the logs run short or enough planks are carried.
-/// While planks are owed and the logs are missing, harvesting is asked for logs as well.
+/// While planks are owed and the logs are missing, the logs count as owed, so harvesting looks for them.
 /// </summary>
-public sealed class WorkBenchSkill(HarvestSkill harvest) : IBotSkill
+public sealed class WorkBenchSkill : IBotSkill, IBotDemand
 {
     private const string Plank = "Plank";
 
     private const float StandOff = 1.4f;
 
-    private Func<BaseSource, bool>? widened;
-
     public BotMove? Decide(BotContext context)
     {
-        var bench = context.World.FindObjectsOfType<ResourceProducer>()
-            .FirstOrDefault(static p => p.producingResource?.ItemName == Plank);
-        if (bench is null || PlanksOwed(context) <= context.Player.GetItemAmount(Plank)) return null;
-        if (!bench.CanProduce(context.Player))
-        {
-            WantInputs(bench);
-            return null;
-        }
+        var bench = Bench(context);
+        if (bench is null || PlanksOwed(context) <= context.Player.GetItemAmount(Plank) || !bench.CanProduce(context.Player)) return null;
         // The bench itself is solid: stand in its volume in front of it or behind it, whichever side is nearer.
         var front = bench.Transform.Position - bench.Transform.Forward * StandOff;
         var back = bench.Transform.Position + bench.Transform.Forward * StandOff;
@@ -31,17 +23,17 @@ public sealed class WorkBenchSkill(HarvestSkill harvest) : IBotSkill
         return BotMove.Walk(context.DirectionTo(at), "walking to the work bench");
     }
 
-    /// <summary>Adds the recipe's input kinds to what harvesting looks for (paying resets the filter twice a second).</summary>
-    private void WantInputs(ResourceProducer bench)
+    /// <summary>While planks are owed beyond those carried, the bench's inputs are owed too.</summary>
+    public void AddOwed(BotContext context, ISet<string> owed)
     {
-        var current = harvest.Wanted;
-        if (current is null || ReferenceEquals(current, widened)) return;
-        var inputs = bench.resourceRecipe.Resource.Select(static r => r.resource?.ItemName).OfType<string>().ToHashSet();
-        bool Gives(BaseSource s) => s.resourceManager is { } drops &&
-            (inputs.Contains(drops.lightResource?.ItemName ?? "") || inputs.Contains(drops.darkResource?.ItemName ?? ""));
-        widened = s => current(s) || Gives(s);
-        harvest.Wanted = widened;
+        var bench = Bench(context);
+        if (bench is null || PlanksOwed(context) <= context.Player.GetItemAmount(Plank)) return;
+        foreach (var input in bench.resourceRecipe.Resource)
+            if (input.resource?.ItemName is { } kind && context.Player.GetItemAmount(kind) < input.amount) owed.Add(kind);
     }
+
+    private static ResourceProducer? Bench(BotContext context) =>
+        context.World.FindObjectsOfType<ResourceProducer>().FirstOrDefault(static p => p.producingResource?.ItemName == Plank);
 
     private static int PlanksOwed(BotContext context)
     {

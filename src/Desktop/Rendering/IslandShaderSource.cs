@@ -34,6 +34,8 @@ public static class IslandShaderSource
         uniform vec2 u_fogRange;
         uniform vec3 u_nightTint;
         uniform float u_nightSaturation;
+        uniform vec3 u_moonDir;
+        uniform vec3 u_moonColor;
 
         out vec2 fragXz;
         out vec2 fragUv;
@@ -48,11 +50,12 @@ public static class IslandShaderSource
             vec3 n = normalize(mat3(matModel) * vertexNormal);
             if (u_wave == 1)
             {
-                // A few slow, crossing swells; amplitude stays well under a metre so shores keep their shape.
-                float w = sin(world.x * 0.31 + u_time * 0.9) * 0.16
-                        + sin(world.z * 0.23 - u_time * 0.7) * 0.13
-                        + sin((world.x - world.z) * 0.57 + u_time * 1.6) * 0.05;
-                world.y += w;
+                // A few slow, crossing swells around a surface a little below the waterline: at their highest
+                // (-0.04 m) they still leave walkable sand dry, at their lowest they bare the wet swash.
+                float w = sin(world.x * 0.31 + u_time * 0.9) * 0.11
+                        + sin(world.z * 0.23 - u_time * 0.7) * 0.09
+                        + sin((world.x - world.z) * 0.57 + u_time * 1.6) * 0.04;
+                world.y += w - 0.28;
                 // The swell's slope tilts the normal so the sea glitters as it moves.
                 float dx = cos(world.x * 0.31 + u_time * 0.9) * 0.05 + cos((world.x - world.z) * 0.57 + u_time * 1.6) * 0.03;
                 float dz = -sin(world.z * 0.23 - u_time * 0.7) * 0.03 - cos((world.x - world.z) * 0.57 + u_time * 1.6) * 0.03;
@@ -82,8 +85,10 @@ public static class IslandShaderSource
             }
             else
             {
-                float luma = dot(lit, vec3(0.299, 0.587, 0.114));
-                dark = mix(vec3(luma), lit, u_nightSaturation) * u_nightTint;
+                // Moonlight from its own side gives the dark its shape: faces towards the moon catch a cool sheen.
+                float moon = max(dot(n, u_moonDir), 0.0);
+                float luma = dot(base.rgb, vec3(0.299, 0.587, 0.114));
+                dark = mix(vec3(luma), base.rgb, u_nightSaturation) * u_nightTint * (0.35 + 0.95 * moon) + u_moonColor * (moon * moon * 0.12);
             }
             fragXz = world.xz;
             fragUv = u_uvTransform.xy + vertexTexCoord * u_uvTransform.zw;

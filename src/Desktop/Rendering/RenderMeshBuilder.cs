@@ -7,8 +7,8 @@ namespace Brightisle.Desktop.Rendering;
 
 /// <summary>
 /// Collects triangles in Raylib space (z mirrored, winding reversed) with colours and texture coordinates,
-/// then uploads them as one unindexed Raylib mesh with each triangle's face normal on its three vertices (so the
-/// shader lights faces flat per vertex). Used for single meshes and for merged static chunks.
+/// then uploads them as one unindexed Raylib mesh with normals: the mesh's own when it has them (flat-shaded props
+/// carry their face normals, the ground its smooth ones), else each triangle's face normal. Used for single meshes and for merged static chunks.
 /// </summary>
 public sealed class RenderMeshBuilder
 {
@@ -20,6 +20,12 @@ public sealed class RenderMeshBuilder
     public int VertexCount => positions.Count;
 
     public int TriangleCount => positions.Count / 3;
+
+    /// <summary>The collected corners in Raylib space, three per triangle.</summary>
+    public IReadOnlyList<Vector3> Positions => positions;
+
+    /// <summary>Each corner's face normal in Raylib space.</summary>
+    public IReadOnlyList<Vector3> Normals => normals;
 
     public void Clear()
     {
@@ -40,6 +46,7 @@ public sealed class RenderMeshBuilder
         var verts = mesh.Vertices;
         var hasColors = mesh.Colors.Count == verts.Count;
         var hasUvs = mesh.UVs.Count == verts.Count;
+        var hasNormals = mesh.Normals.Count == verts.Count;
         for (var t = 0; t + 2 < tris.Count; t += 3)
         {
             int a = tris[t], b = tris[t + 1], c = tris[t + 2];
@@ -52,10 +59,27 @@ public sealed class RenderMeshBuilder
             var face = Vector3.Cross(positions[n - 2] - positions[n - 3], positions[n - 1] - positions[n - 3]);
             var length = face.Length();
             face = length > 1e-12f ? face / length : Vector3.UnitY;
-            normals.Add(face);
-            normals.Add(face);
-            normals.Add(face);
+            if (hasNormals)
+            {
+                normals.Add(Normal(mesh.Normals[a], gameLocalToWorld, face));
+                normals.Add(Normal(mesh.Normals[c], gameLocalToWorld, face));
+                normals.Add(Normal(mesh.Normals[b], gameLocalToWorld, face));
+            }
+            else
+            {
+                normals.Add(face);
+                normals.Add(face);
+                normals.Add(face);
+            }
         }
+    }
+
+    /// <summary>A mesh's own normal in Raylib space (moved with the mesh when baked); the face's when it is unusable.</summary>
+    private static Vector3 Normal(Vector3 n, Matrix4x4? m, Vector3 face)
+    {
+        var moved = SpaceConversion.ToRaylib(m is { } matrix ? Vector3.TransformNormal(n, matrix) : n);
+        var length = moved.Length();
+        return length > 1e-12f && float.IsFinite(length) ? moved / length : face;
     }
 
     private void Add(GameMesh mesh, int i, Matrix4x4? m, Vector4 tint, bool hasColors, bool hasUvs)

@@ -17,7 +17,7 @@ namespace Brightisle.Desktop.Window;
 /// frozen scene and the overlay goes on top. Timed runs (--frames / --seconds) ignore vsync and the frame cap
 /// so the frame time they report is the cost of a frame.
 /// </summary>
-public sealed class DesktopApp : IDisposable
+public sealed class DesktopApp
 {
     public const string Title = "Brightisle";
     public const int MinWidth = 960;
@@ -125,6 +125,7 @@ public sealed class DesktopApp : IDisposable
         }
         finally
         {
+            frozen.Forget();
             world.Renderer = null;
             world.Input.Source = null;
             world.Audio.Backend = new Brightisle.Platform.Audio.NullAudioBackend();
@@ -186,11 +187,12 @@ public sealed class DesktopApp : IDisposable
                 screenshotRequested = false;
                 var path = ScreenCapture.DatedPath(dataDir);
                 var saved = ScreenCapture.Save(path);
-                world.Log.Info(saved ? "screenshot " + path : "screenshot failed: " + path);
+                if (saved) world.Log.Info("screenshot " + path);
+                else world.Log.Warning($"screenshot failed: {path}: {ScreenCapture.LastFailure}");
                 notice!.Show(saved ? "Screenshot saved: " + Path.GetFileName(path) : "Screenshot could not be saved", (float)now);
             }
             if (final && cmd.Screenshot is not null && !ScreenCapture.Save(cmd.Screenshot))
-                Console.Error.WriteLine("brightisle: could not write the screenshot " + cmd.Screenshot);
+                Console.Error.WriteLine($"brightisle: could not write the screenshot {cmd.Screenshot}: {ScreenCapture.LastFailure}");
             Raylib.EndDrawing();
             frameTimes.Add(frameClock.Elapsed.TotalMilliseconds);
             if (frames == 1) world.Log.Info($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after start");
@@ -286,7 +288,4 @@ public sealed class DesktopApp : IDisposable
         pacedFps = fps;
         Raylib.SetTargetFPS(fps);
     }
-
-    /// <summary>Releases the kept picture of a paused frame (the window itself closes at the end of <see cref="Run"/>).</summary>
-    public void Dispose() => frozen.Dispose();
 }

@@ -7,7 +7,7 @@ namespace Brightisle.Desktop.Window;
 /// While paused the island does not change, so its picture is taken once and shown again each frame instead of
 /// drawing the scene anew: a paused frame costs a copy, not a frame. A size change takes a new picture.
 /// </summary>
-public sealed class FrozenFrame : IDisposable
+public sealed class FrozenFrame
 {
     private Texture2D texture;
     private bool valid;
@@ -33,12 +33,11 @@ public sealed class FrozenFrame : IDisposable
         valid = true;
     }
 
+    /// <summary>Releases the picture (on resume and when the window closes).</summary>
     public void Forget()
     {
         if (!valid) return;
         Raylib.UnloadTexture(texture);
         valid = false;
     }
-
-    public void Dispose() => Forget();
 }
