@@ -11,6 +11,9 @@ public static class BotRunner
     {
         var bot = Bot.Attach(world);
         bot.AddSkill(new Skills.StartPanelSkill());
+        bot.AddSkill(new FriendIntroductionSkill());
+        bot.AddSkill(new FriendRecruitSkill());
+        bot.AddSkill(new FriendLeadSkill());
         var pay = new PaySkill();
         var lighthouse = new LighthouseSkill();
         var parts = new Skills.ShipPartSkill();
@@ -20,6 +23,7 @@ public static class BotRunner
         bot.AddSkill(parts);
         bot.AddSkill(new Skills.CraftSiteSkill());
         bot.AddSkill(new Skills.WorkBenchSkill());
+        bot.AddSkill(new FriendOrderSkill());
         world.SceneLoaded += w => w.Input.Source = bot;
         return bot;
     }

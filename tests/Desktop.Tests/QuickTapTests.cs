@@ -61,13 +61,8 @@ public sealed class QuickTapTests
 
     private static Process StartGame(string display, string dir, BlockingCollection<string> lines)
     {
-        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        info.Environment["DISPLAY"] = display;
-        info.Environment.Remove("WAYLAND_DISPLAY");
-        foreach (var a in new[] { GameExecutable.DllPath, "--log", "--reset", "--frames", "100000", "--data-dir", dir,
-            "--width", Width.ToString(System.Globalization.CultureInfo.InvariantCulture), "--height", Height.ToString(System.Globalization.CultureInfo.InvariantCulture) })
-            info.ArgumentList.Add(a);
-        var p = Process.Start(info)!;
+        var p = GameExecutable.Start(GameExecutable.Display.Inherited, display, "--log", "--reset", "--frames", "100000", "--data-dir", dir,
+            "--width", Width.ToString(System.Globalization.CultureInfo.InvariantCulture), "--height", Height.ToString(System.Globalization.CultureInfo.InvariantCulture));
         p.OutputDataReceived += (_, e) => { if (e.Data is not null) lines.Add(e.Data); };
         p.ErrorDataReceived += (_, e) => { if (e.Data is not null) lines.Add(e.Data); };
         p.BeginOutputReadLine();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Xunit.Abstractions;
 
@@ -10,8 +9,8 @@ namespace Brightisle.Desktop.Tests;
 /// </summary>
 public sealed class WindowSmokeTests
 {
-    private const int Width = 1280;
-    private const int Height = 720;
+    private const int Width = GameExecutable.XvfbWidth;
+    private const int Height = GameExecutable.XvfbHeight;
 
     private readonly ITestOutputHelper output;
 
@@ -44,20 +43,34 @@ public sealed class WindowSmokeTests
         Assert.True(stats.DarkFraction > 0.05, $"the rest of the island is not dark (dark fraction {stats.DarkFraction:0.000})");
     }
 
+    [XvfbFact]
+    public void Screenshot_ThatCannotBeWritten_SaysWhy()
+    {
+        using var dir = new TempFolder();
+        // A folder where the picture should go: the write itself fails, inside the native save callback.
+        var shot = Directory.CreateDirectory(Path.Combine(dir.Path, "shot.png")).FullName;
+        var run = GameExecutable.Run(GameExecutable.Display.Xvfb, "--scene", "RenderDemo", "--frames", "5", "--screenshot", shot, "--data-dir", Path.Combine(dir.Path, "data"));
+        output.WriteLine(run.Stderr);
+
+        var line = Assert.Single(run.Stderr.Split('\n'), l => l.Contains("could not write the screenshot", StringComparison.Ordinal));
+        Assert.Contains(shot + ": ", line, StringComparison.Ordinal);
+        Assert.True(line.Length > line.IndexOf(shot + ": ", StringComparison.Ordinal) + shot.Length + 3, $"no reason given: {line}");
+    }
+
     /// <summary>Runs 150 frames in a window under Xvfb and checks the run and the screenshot's size.</summary>
     private (PngImage Png, ImageStats Stats) RunAndShoot(params string[] args)
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         var shot = Path.Combine(dir.Path, "shot.png");
-        var run = Executable.Run(
-            xvfb: true,
+        var run = GameExecutable.Run(
+            GameExecutable.Display.Xvfb,
             [.. args, "--frames", "150", "--screenshot", shot,
             "--data-dir", Path.Combine(dir.Path, "data"), "--width", Width.ToString(CultureInfo.InvariantCulture), "--height", Height.ToString(CultureInfo.InvariantCulture)]);
-        output.WriteLine(run.StdOut);
-        output.WriteLine(run.StdErr);
+        output.WriteLine(run.Stdout);
+        output.WriteLine(run.Stderr);
         Assert.Equal(0, run.ExitCode);
-        Assert.Contains("\"frames\":150", run.StdOut);
-        Assert.Contains("\"exceptions\":0", run.StdOut);
+        Assert.Contains("\"frames\":150", run.Stdout);
+        Assert.Contains("\"exceptions\":0", run.Stdout);
         Assert.True(File.Exists(shot), "no screenshot written");
 
         var png = PngImage.Read(shot);
@@ -87,10 +100,10 @@ public sealed class WindowSmokeTests
     [LinuxFact]
     public void Window_ExitsWithMessage_WithoutDisplay()
     {
-        using var dir = new TempDir();
-        var run = Executable.Run(xvfb: false, "--scene", "RenderDemo", "--frames", "5", "--data-dir", Path.Combine(dir.Path, "data"));
+        using var dir = new TempFolder();
+        var run = GameExecutable.Run(GameExecutable.Display.None, "--scene", "RenderDemo", "--frames", "5", "--data-dir", Path.Combine(dir.Path, "data"));
         Assert.NotEqual(0, run.ExitCode);
-        Assert.Contains("no display", run.StdErr);
+        Assert.Contains("no display", run.Stderr);
     }
 
     /// <summary>
@@ -102,7 +115,7 @@ public sealed class WindowSmokeTests
         public XvfbFactAttribute()
         {
             if (!OperatingSystem.IsLinux()) Skip = "the window smoke test runs on Linux under Xvfb";
-            else if (Executable.FindOnPath("xvfb-run") is null && !InCi) Skip = "xvfb-run is not installed (apt-get install xvfb)";
+            else if (GameExecutable.FindOnPath("xvfb-run") is null && !InCi) Skip = "xvfb-run is not installed (apt-get install xvfb)";
         }
 
         private static bool InCi => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
@@ -114,52 +127,6 @@ public sealed class WindowSmokeTests
         public LinuxFactAttribute()
         {
             if (!OperatingSystem.IsLinux()) Skip = "the no-display check is Linux only";
-        }
-    }
-
-    private readonly record struct RunResult(int ExitCode, string StdOut, string StdErr);
-
-    private static class Executable
-    {
-        private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
-
-        public static string? FindOnPath(string name) =>
-            (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-                .Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
-
-        public static RunResult Run(bool xvfb, params string[] args)
-        {
-            if (xvfb && FindOnPath("xvfb-run") is null)
-                throw new InvalidOperationException("xvfb-run is not installed, and CI requires the window tests to run");
-            var psi = new ProcessStartInfo
-            {
-                FileName = xvfb ? "xvfb-run" : "dotnet",
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            if (xvfb)
-            {
-                foreach (var a in new[] { "-a", "-s", $"-screen 0 {Width}x{Height}x24", "dotnet" }) psi.ArgumentList.Add(a);
-            }
-            else
-            {
-                psi.Environment.Remove("DISPLAY");
-                psi.Environment.Remove("WAYLAND_DISPLAY");
-            }
-            psi.ArgumentList.Add(GameExecutable.DllPath);
-            foreach (var a in args) psi.ArgumentList.Add(a);
-
-            using var p = Process.Start(psi)!;
-            var stdout = p.StandardOutput.ReadToEndAsync();
-            var stderr = p.StandardError.ReadToEndAsync();
-            if (!p.WaitForExit(Timeout))
-            {
-                p.Kill(entireProcessTree: true);
-                Assert.Fail($"brightisle did not finish within {Timeout.TotalSeconds} s");
-            }
-            p.WaitForExit();
-            return new RunResult(p.ExitCode, stdout.Result, stderr.Result);
         }
     }
 
@@ -188,29 +155,6 @@ public sealed class WindowSmokeTests
             var n = (double)(png.Width * png.Height);
             var spread = values[(int)(values.Count * 0.98)] - values[(int)(values.Count * 0.02)];
             return new ImageStats(colours.Count, lit / n, dark / n, spread);
-        }
-    }
-
-    private sealed class TempDir : IDisposable
-    {
-        public TempDir()
-        {
-            Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "brightisle-smoke-" + Guid.NewGuid().ToString("N"));
-            Directory.CreateDirectory(Path);
-        }
-
-        public string Path { get; }
-
-        public void Dispose()
-        {
-            try
-            {
-                Directory.Delete(Path, true);
-            }
-            catch (IOException)
-            {
-                // A leftover temp folder is harmless.
-            }
         }
     }
 }

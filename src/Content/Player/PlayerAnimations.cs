@@ -5,8 +5,8 @@ namespace Brightisle.Content.Player;
 
 /// <summary>
 /// The player's animator controller: idle, a walk/run blend whose root motion follows "moveSpeed" (so the
-/// pace is the mover's speed), climbing, a hit swing layer whose landing calls "DamageSources", and a small
-/// collect reaction on "Test".
+/// pace is the mover's speed), climbing, a dance while "Dancing" is on (the lighthouse's cinematics), a hit
+/// swing layer whose landing calls "DamageSources", and a small collect reaction on "Test".
 /// </summary>
 public static class PlayerAnimations
 {
@@ -39,6 +39,10 @@ public static class PlayerAnimations
         craft.AddTransition(idle, 0.15f).WhenBool("Crafting", false);
         craft.AddTransition(move, 0.1f).WhenBool("isWalking", true);
         move.AddTransition(craft, 0.15f).WhenBool("isWalking", false).WhenBool("Crafting", true);
+        // Dancing through a cinematic from wherever the player was standing or walking; climbing is left alone.
+        var dance = baseLayer.AddState("Dance", Dance());
+        foreach (var from in new[] { idle, move, craft }) from.AddTransition(dance, 0.2f).WhenBool("Dancing", true);
+        dance.AddTransition(idle, 0.2f).WhenBool("Dancing", false);
 
         // Starts nearly off: the damager fades it to 1 while sources are in reach.
         var hit = c.AddLayer(HitLayer, 0.01f);
@@ -149,6 +153,34 @@ public static class PlayerAnimations
         clip.Key("LegR", 0f, new Vector3(10, 0, 0));
         clip.Key("KneeR", 0f, new Vector3(30, 0, 0));
         foreach (var j in new[] { "Hips", "Spine", "Head", "FootL", "FootR" }) clip.Key(j, 0f, Vector3.Zero);
+        return clip;
+    }
+
+    /// <summary>A bouncing sway with the arms waving overhead in turn, the knees dipping twice per cycle.</summary>
+    private static AnimatorClip Dance()
+    {
+        var clip = new AnimatorClip("Dance", 0.9f);
+        const int keys = 8;
+        for (var k = 0; k <= keys; k++)
+        {
+            var t = k / (float)keys;
+            var s = MathF.Sin(t * MathF.Tau);
+            var dip = (1f - MathF.Cos(2f * t * MathF.Tau)) * 0.5f;
+            clip.Key("Hips", t, new Vector3(0, 18 * s, 0));
+            clip.Key("Spine", t, new Vector3(0, 0, 6 * s));
+            clip.Key("Chest", t, new Vector3(-4 * dip, -10 * s, 8 * s));
+            clip.Key("Head", t, new Vector3(0, 8 * s, -10 * s));
+            clip.Key("ArmL", t, new Vector3(0, 0, -110 - 45 * s));
+            clip.Key("ArmR", t, new Vector3(0, 0, 110 - 45 * s));
+            clip.Key("ForearmL", t, new Vector3(-30 - 20 * MathF.Max(0, -s), 0, 0));
+            clip.Key("ForearmR", t, new Vector3(-30 - 20 * MathF.Max(0, s), 0, 0));
+            clip.Key("LegL", t, new Vector3(-18 * dip, 0, -6 * s));
+            clip.Key("LegR", t, new Vector3(-18 * dip, 0, -6 * s));
+            clip.Key("KneeL", t, new Vector3(34 * dip, 0, 0));
+            clip.Key("KneeR", t, new Vector3(34 * dip, 0, 0));
+        }
+        clip.Key("FootL", 0f, Vector3.Zero);
+        clip.Key("FootR", 0f, Vector3.Zero);
         return clip;
     }
 

@@ -26,7 +26,25 @@ public class ResourceUnlocker : Component, ITask
     /// <summary>Cleared by show animations while they run: no paying meanwhile.</summary>
     public bool canCollectResoruce { get; set; } = true;
 
-    private string unlockerPrefsKey => SceneObject.Name + (Transform.Parent?.SceneObject.Name ?? "");
+    [NonCopied]
+    private string? keyName, keyParentName, keyCache;
+
+    // Polled every frame while nothing is saved yet: built again only when a name changes.
+    private string unlockerPrefsKey
+    {
+        get
+        {
+            var name = SceneObject.Name;
+            var parentName = Transform.Parent?.SceneObject.Name ?? "";
+            if (keyCache is null || !ReferenceEquals(name, keyName) || !ReferenceEquals(parentName, keyParentName))
+            {
+                keyName = name;
+                keyParentName = parentName;
+                keyCache = name + parentName;
+            }
+            return keyCache;
+        }
+    }
 
     public bool CanGetUnlock => LevelNumber.Value >= requiredLevel;
 

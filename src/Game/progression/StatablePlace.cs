@@ -24,8 +24,10 @@ public class StatablePlace : Component
     {
         get
         {
-            foreach (var task in GetComponents<ITask>())
-                if (!task.IsTaskCompleted) return false;
+            // Polled every frame while the place waits: walk the components without a list.
+            var components = SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is ITask task && !components[i].IsDestroyed && !task.IsTaskCompleted) return false;
             return true;
         }
     }

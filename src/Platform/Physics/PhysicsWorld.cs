@@ -195,18 +195,17 @@ public sealed class PhysicsWorld : IPhysicsQueries
         {
             var c = colliders[i];
             var version = c.Transform.WorldVersion;
-            if (all || version != c.BodyTransformVersion)
+            // Unmoved colliders are filed where they are already (shape changes re-file at once).
+            if (!all && version == c.BodyTransformVersion) continue;
+            // A moved transform may also have been re-parented, so its body is looked up again.
+            var body = ResolveBody(c);
+            if (body != c.Body)
             {
-                // A moved transform may also have been re-parented, so its body is looked up again.
-                var body = ResolveBody(c);
-                if (body != c.Body)
-                {
-                    c.Body = body;
-                    bodiesDirty = true;
-                    if (body is not null) c.LastStepCenter = c.Shape.Center;
-                }
-                c.BodyTransformVersion = version;
+                c.Body = body;
+                bodiesDirty = true;
+                if (body is not null) c.LastStepCenter = c.Shape.Center;
             }
+            c.BodyTransformVersion = version;
             grid.Update(c, c.Shape);
         }
         if (!bodiesDirty) return;

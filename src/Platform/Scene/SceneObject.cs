@@ -101,11 +101,15 @@ public sealed class SceneObject
         c.SceneObject = this;
         c.AddedOrder = World.NextComponentOrder();
         components.Add(c);
+        World.HierarchyChanged();
         World.Lifecycle.OnComponentAdded(c);
         return c;
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        if (components.Remove(c)) World.HierarchyChanged();
+    }
 
     /// <summary>Attaches a copied component without lifecycle calls (the copier runs them for the whole tree).</summary>
     internal void AttachCopied(Component c)
@@ -113,6 +117,7 @@ public sealed class SceneObject
         c.SceneObject = this;
         c.AddedOrder = World.NextComponentOrder();
         components.Add(c);
+        World.HierarchyChanged();
     }
 
     /// <summary>The first live T on this object; null when there is none.</summary>

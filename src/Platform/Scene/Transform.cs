@@ -191,6 +191,7 @@ public sealed class Transform
             localScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
         MarkDirty();
+        SceneObject.World.HierarchyChanged();
         SceneObject.OnParentChanged(wasActive);
     }
 
@@ -205,6 +206,7 @@ public sealed class Transform
         if (Parent is null) return;
         Parent.children.Remove(this);
         Parent.children.Insert(System.Math.Clamp(index, 0, Parent.children.Count), this);
+        SceneObject.World.HierarchyChanged();
     }
 
     /// <summary>Moves this transform after its siblings; does nothing on a root.</summary>
@@ -256,13 +258,17 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+        SceneObject.World.HierarchyChanged();
     }
 
     private void MarkDirty()
     {
+        // Reading a pose refreshes every ancestor first, so below a dirty transform everything is dirty
+        // too and nothing has seen a pose since the versions last changed: the walk can stop here.
+        if (worldDirty) return;
         worldDirty = true;
         WorldVersion++;
-        foreach (var c in children) c.MarkDirty();
+        for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
     private void Refresh()

@@ -28,6 +28,12 @@ public sealed class World : IDisposable
     private readonly List<IHostStepped> hostSnapshot = new();
     private string? pendingScene;
     private SceneLoadOperation? pendingOperation;
+    // The find calls answer from per-type lists of candidates in hierarchy order, rebuilt only after the
+    // hierarchy changed (objects added, removed or moved, components added or removed); whether an object
+    // is active or a component enabled is checked at each call.
+    private readonly Dictionary<Type, FindCandidates> findCandidates = new();
+    private readonly Stack<Transform> findWalk = new();
+    private int hierarchyVersion;
 
     /// <summary>A world with no scene loaded; default options give seed 1, in-memory preferences and no scenes.</summary>
     public World(WorldOptions? options = null)
@@ -225,7 +231,7 @@ public sealed class World : IDisposable
     public SceneObject CreateObject(string name, Vector3? position = null)
     {
         var obj = new SceneObject(this, name, isTemplate: false);
-        roots.Add(obj);
+        AddRoot(obj);
         if (position is { } p) obj.Transform.Position = p;
         return obj;
     }
@@ -240,7 +246,7 @@ public sealed class World : IDisposable
     {
         var copy = Instantiator.Copy(this, template, asTemplate: false);
         if (parent is not null) copy.Transform.SetParent(parent, false);
-        else roots.Add(copy);
+        else AddRoot(copy);
         Lifecycle.ActivateNew(copy);
         return copy;
     }
@@ -250,7 +256,7 @@ public sealed class World : IDisposable
     {
         var copy = Instantiator.Copy(this, template, asTemplate: false);
         if (parent is not null) copy.Transform.SetParent(parent, false);
-        else roots.Add(copy);
+        else AddRoot(copy);
         copy.Transform.Position = position;
         copy.Transform.Rotation = rotation;
         Lifecycle.ActivateNew(copy);
@@ -293,7 +299,19 @@ public sealed class World : IDisposable
     /// <summary>Destroys at once (scene unloads, tests). Game code uses <see cref="Destroy(SceneObject?, float)"/>.</summary>
     public void DestroyImmediate(SceneObject obj) => Lifecycle.DestroyNow(obj);
 
-    internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
+    private void AddRoot(SceneObject obj)
+    {
+        roots.Add(obj);
+        HierarchyChanged();
+    }
+
+    internal void RemoveRoot(SceneObject obj)
+    {
+        if (roots.Remove(obj)) HierarchyChanged();
+    }
+
+    /// <summary>Objects were added, removed or moved, or components added or removed: the find calls look again.</summary>
+    internal void HierarchyChanged() => hierarchyVersion++;
 
     internal int RootIndexOf(SceneObject obj) => roots.IndexOf(obj);
 
@@ -302,11 +320,11 @@ public sealed class World : IDisposable
         if (obj.IsTemplate || obj.IsDestroyed) return;
         if (obj.Transform.Parent is null)
         {
-            if (!roots.Contains(obj)) roots.Add(obj);
+            if (!roots.Contains(obj)) AddRoot(obj);
         }
         else
         {
-            roots.Remove(obj);
+            RemoveRoot(obj);
         }
     }
 
@@ -329,11 +347,15 @@ public sealed class World : IDisposable
     /// <summary>The first T on an active object in the scene (or any object with <paramref name="includeInactive"/>).</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var o in AllObjects())
+        // Only the first live T of each object counts, as with GetComponent.
+        SceneObject? seen = null;
+        foreach (var c in CandidatesOf<T>())
         {
+            var o = c.SceneObject;
+            if (c.IsDestroyed || o == seen) continue;
+            seen = o;
             if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
-            var c = o.GetComponent<T>();
-            if (c is not null && (includeInactive || c is not Component comp || comp.Enabled)) return c;
+            if (includeInactive || c.Enabled) return (T)(object)c;
         }
         return null;
     }
@@ -342,15 +364,45 @@ public sealed class World : IDisposable
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var o in AllObjects())
+        foreach (var c in CandidatesOf<T>())
         {
+            var o = c.SceneObject;
             if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
-            foreach (var c in o.Components)
-            {
-                if (c is T t && !c.IsDestroyed && (includeInactive || c.Enabled)) list.Add(t);
-            }
+            if (!c.IsDestroyed && (includeInactive || c.Enabled)) list.Add((T)(object)c);
         }
         return list;
+    }
+
+    /// <summary>Every component that is a T on a live object, in hierarchy order, as of the last hierarchy change.</summary>
+    private List<Component> CandidatesOf<T>() where T : class
+    {
+        if (!findCandidates.TryGetValue(typeof(T), out var found))
+        {
+            found = new FindCandidates();
+            findCandidates[typeof(T)] = found;
+        }
+        if (found.Version == hierarchyVersion) return found.Components;
+        found.Version = hierarchyVersion;
+        found.Components.Clear();
+        findWalk.Clear();
+        for (var i = roots.Count - 1; i >= 0; i--) findWalk.Push(roots[i].Transform);
+        while (findWalk.Count > 0)
+        {
+            var t = findWalk.Pop();
+            var components = t.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is T) found.Components.Add(components[i]);
+            }
+            for (var i = t.ChildCount - 1; i >= 0; i--) findWalk.Push(t.GetChild(i));
+        }
+        return found.Components;
+    }
+
+    private sealed class FindCandidates
+    {
+        public int Version = -1;
+        public readonly List<Component> Components = new();
     }
 
     /// <summary>A root object by name, or a path "Root/Child/…"; null when absent.</summary>

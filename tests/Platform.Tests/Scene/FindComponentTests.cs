@@ -67,4 +67,61 @@ public class FindComponentTests
         Assert.Same(a1, world.Find("Root/A/A1"));
         Assert.Null(world.Find("Root/Missing"));
     }
+
+    // Each change happens between two finds of the same type; the second find must see it.
+    public static TheoryData<string, string> Changes => new()
+    {
+        { "activate A1", "Root,A,A1" },
+        { "deactivate A", "Root" },
+        { "disable Root's", "A" },
+        { "add to B", "Root,A,B" },
+        { "new root", "Root,A,C" },
+        { "move A1 under B", "Root,A,A1" },
+        { "B first among Root's children", "Root,B,A" },
+        { "destroy A", "Root" },
+        { "remove Root's", "A" },
+        { "copy A", "Root,A,A" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void FindObjectsOfType_SeesEveryChange_SinceTheLastFind(string change, string expected)
+    {
+        var (world, root, a1) = Fixture();
+        var a = root.Transform.Find("A")!.SceneObject;
+        var b = root.Transform.Find("B")!.SceneObject;
+        Assert.Equal(["Root", "A"], world.FindObjectsOfType<Recorder>().Select(r => r.SceneObject.Name));
+
+        switch (change)
+        {
+            case "activate A1": a1.SetActive(true); break;
+            case "deactivate A": a.SetActive(false); break;
+            case "disable Root's": root.GetComponent<Recorder>()!.Enabled = false; break;
+            case "add to B": b.AddComponent<Recorder>(); break;
+            case "new root": world.CreateObject("C").AddComponent<Recorder>(); break;
+            case "move A1 under B": a1.Transform.SetParent(b.Transform); a1.SetActive(true); b.AddComponent<Recorder>().Enabled = false; break;
+            case "B first among Root's children": b.Transform.SetAsFirstSibling(); b.AddComponent<Recorder>(); break;
+            case "destroy A": world.DestroyImmediate(a); break;
+            case "remove Root's": world.Destroy(root.GetComponent<Recorder>()); world.StepFrames(1); break;
+            case "copy A": world.Instantiate(a, root.Transform); break;
+        }
+
+        Assert.Equal(expected.Split(','), world.FindObjectsOfType<Recorder>().Select(r => r.SceneObject.Name));
+        Assert.Equal(expected.Split(',')[0], world.FindObjectOfType<Recorder>()!.SceneObject.Name);
+    }
+
+    [Fact]
+    public void FindObjectOfType_TakesOnlyTheFirstLiveComponentOfEachObject()
+    {
+        var world = TestWorlds.Create();
+        var first = world.CreateObject("First");
+        first.AddComponent<Recorder>().Enabled = false;
+        first.AddComponent<Recorder>();
+        var second = world.CreateObject("Second");
+        second.AddComponent<Recorder>();
+
+        // The first object's first Recorder is disabled: that object does not answer, as with GetComponent.
+        Assert.Same(second, world.FindObjectOfType<Recorder>()!.SceneObject);
+        Assert.Equal(2, world.FindObjectsOfType<Recorder>().Count);
+    }
 }

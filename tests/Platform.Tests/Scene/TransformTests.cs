@@ -132,4 +132,30 @@ public class TransformTests
         Near.Equal(new Vector3(3, 12, 3), child.Position);
         Assert.NotEqual(version, child.WorldVersion);
     }
+
+    [Fact]
+    public void RepeatedMovesOfAncestors_AreAllSeen_ByTheNextReadAndByTheVersion()
+    {
+        var (parent, child) = Pair();
+        var grandchild = parent.SceneObject.World.CreateObject("Grandchild").Transform;
+        grandchild.SetParent(child, false);
+        grandchild.LocalPosition = new Vector3(0, 1, 0);
+        var seen = grandchild.Position;
+        var version = grandchild.WorldVersion;
+
+        // Several moves with no read between them: the grandchild's next read reflects all of them.
+        parent.Position += new Vector3(0, 10, 0);
+        child.LocalPosition += new Vector3(0, 0, 1);
+        parent.Position += new Vector3(5, 0, 0);
+
+        Assert.NotEqual(version, grandchild.WorldVersion);
+        Near.Equal(parent.TransformPoint(child.LocalPosition + new Vector3(0, 1, 0)), grandchild.Position);
+        Assert.NotEqual(seen, grandchild.Position);
+
+        // After a read, the next move changes the version again.
+        version = grandchild.WorldVersion;
+        parent.Position += new Vector3(0, 1, 0);
+        Assert.NotEqual(version, grandchild.WorldVersion);
+        Near.Equal(seen + new Vector3(5, 11, 0) + parent.TransformVector(new Vector3(0, 0, 1)), grandchild.Position);
+    }
 }
