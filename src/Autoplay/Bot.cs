@@ -93,7 +93,7 @@ public sealed class Bot : IInputSource
         foreach (var skill in skills)
         {
             if (skill.Decide(context) is not { } move) continue;
-            Activity = move.Activity;
+            Report(move.Activity);
             tapAt = move.TapAt;
             return move.Direction;
         }
@@ -112,7 +112,15 @@ public sealed class Bot : IInputSource
 
     private Vector3? Idle(string why)
     {
-        Activity = why;
+        Report(why);
         return null;
+    }
+
+    // Each change of activity goes to the log once, so a run's log tells what the bot did.
+    private void Report(string activity)
+    {
+        if (activity == Activity) return;
+        Activity = activity;
+        world.Log.Info("bot: " + activity);
     }
 }

@@ -17,11 +17,12 @@ public static class BotRunner
         var pay = new PaySkill();
         var lighthouse = new LighthouseSkill();
         var tools = new ToolStationSkill();
-        bot.AddSkill(new LadderSkill(() => tools.Goal ?? pay.Goal ?? lighthouse.Goal, () => bot.Harvest.Target?.Transform.Position));
+        var parts = new Skills.ShipPartSkill();
+        bot.AddSkill(new LadderSkill(() => tools.Goal ?? pay.Goal ?? lighthouse.Goal ?? parts.Goal, () => bot.Harvest.Target?.Transform.Position));
         bot.AddSkill(tools);
         bot.AddSkill(pay);
         bot.AddSkill(lighthouse);
-        bot.AddSkill(new Skills.ShipPartSkill());
+        bot.AddSkill(parts);
         bot.AddSkill(new Skills.CraftSiteSkill());
         bot.AddSkill(new Skills.WorkBenchSkill());
         bot.AddSkill(new FriendOrderSkill());

@@ -1,17 +1,48 @@
+using System.Numerics;
+
 namespace Brightisle.Autoplay.Skills;
 
 /// <summary>
 /// Picks up a ship part that comes within sight (standing at it for its second), and brings found parts
-/// to the ship once the ship takes them.
+/// to the ship once the ship takes them. Once the ship waits for parts and none is carried, goes to look
+/// for the nearest one left (their glow shows where they lie).
 /// </summary>
 public sealed class ShipPartSkill : IBotSkill
 {
     private const float SightDistance = 12f;
 
+    /// <summary>Where the skill is walking to, for skills that help on the way (the ladder).</summary>
+    public Vector3? Goal { get; private set; }
+
     public BotMove? Decide(BotContext context)
     {
+        Goal = null;
+        var (near, best) = Nearest(context);
+        if (near is not null && best < SightDistance) return GoTo(context, near, best, "walking to the ");
+
+        var ship = context.World.FindObjectOfType<ShipPartCollector>();
+        if (ship?.trigger is null) return null;
+        if (ship.requiedParts.Any(p => context.Player.GetItemAmount(p.ItemName) > 0 && !ship.CollectedParts.Contains(p.ItemName)))
+        {
+            Goal = ship.trigger.Transform.Position;
+            // Parts are handed in on entering: walk through the middle of the volume.
+            return BotMove.Walk(context.DirectionTo(Goal.Value), "bringing parts to the ship");
+        }
+        if (near is null || ship.IsTaskCompleted) return null;
+        return GoTo(context, near, best, "looking for the ");
+    }
+
+    private BotMove GoTo(BotContext context, ShipParts part, float distance, string walking)
+    {
+        Goal = part.Transform.Position;
+        if (distance < 0.6f) return BotMove.Stand("picking up the " + part.ItemName);
+        return BotMove.Walk(context.DirectionTo(Goal.Value), walking + part.ItemName);
+    }
+
+    private static (ShipParts? Part, float Distance) Nearest(BotContext context)
+    {
         ShipParts? near = null;
-        var best = SightDistance;
+        var best = float.MaxValue;
         foreach (var part in context.World.FindObjectsOfType<ShipParts>())
         {
             if (part.IsCollected) continue;
@@ -22,17 +53,6 @@ public sealed class ShipPartSkill : IBotSkill
                 near = part;
             }
         }
-        if (near is not null)
-        {
-            if (best < 0.6f) return BotMove.Stand("picking up the " + near.ItemName);
-            return BotMove.Walk(context.DirectionTo(near.Transform.Position), "walking to the " + near.ItemName);
-        }
-
-        var ship = context.World.FindObjectOfType<ShipPartCollector>();
-        if (ship?.trigger is null || !ship.requiedParts.Any(p => context.Player.GetItemAmount(p.ItemName) > 0 && !ship.CollectedParts.Contains(p.ItemName)))
-            return null;
-        var at = ship.trigger.Transform.Position;
-        // Parts are handed in on entering: walk through the middle of the volume.
-        return BotMove.Walk(context.DirectionTo(at), "bringing parts to the ship");
+        return (near, best);
     }
 }

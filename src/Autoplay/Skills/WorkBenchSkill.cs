@@ -3,20 +3,37 @@ namespace Brightisle.Autoplay.Skills;
 /// <summary>
 /// Makes planks at the work bench while some goal the player can pay now still owes planks and the pack
 /// holds the logs for one: walks to the bench and stands there until the logs run short or enough planks are carried.
+/// While planks are owed and the logs are missing, the logs count as owed, so harvesting looks for them.
 /// </summary>
-public sealed class WorkBenchSkill : IBotSkill
+public sealed class WorkBenchSkill : IBotSkill, IBotDemand
 {
     private const string Plank = "Plank";
 
+    private const float StandOff = 1.4f;
+
     public BotMove? Decide(BotContext context)
     {
-        var bench = context.World.FindObjectsOfType<ResourceProducer>()
-            .FirstOrDefault(static p => p.producingResource?.ItemName == Plank);
+        var bench = Bench(context);
         if (bench is null || PlanksOwed(context) <= context.Player.GetItemAmount(Plank) || !bench.CanProduce(context.Player)) return null;
-        var at = bench.Transform.Position;
-        if (context.DistanceTo(at) < 1f) return BotMove.Stand("making planks");
+        // The bench itself is solid: stand in its volume in front of it or behind it, whichever side is nearer.
+        var front = bench.Transform.Position - bench.Transform.Forward * StandOff;
+        var back = bench.Transform.Position + bench.Transform.Forward * StandOff;
+        var at = context.DistanceTo(front) <= context.DistanceTo(back) ? front : back;
+        if (context.DistanceTo(at) < 0.5f) return BotMove.Stand("making planks");
         return BotMove.Walk(context.DirectionTo(at), "walking to the work bench");
     }
+
+    /// <summary>While planks are owed beyond those carried, the bench's inputs are owed too.</summary>
+    public void AddOwed(BotContext context, ISet<string> owed)
+    {
+        var bench = Bench(context);
+        if (bench is null || PlanksOwed(context) <= context.Player.GetItemAmount(Plank)) return;
+        foreach (var input in bench.resourceRecipe.Resource)
+            if (input.resource?.ItemName is { } kind && context.Player.GetItemAmount(kind) < input.amount) owed.Add(kind);
+    }
+
+    private static ResourceProducer? Bench(BotContext context) =>
+        context.World.FindObjectsOfType<ResourceProducer>().FirstOrDefault(static p => p.producingResource?.ItemName == Plank);
 
     private static int PlanksOwed(BotContext context)
     {

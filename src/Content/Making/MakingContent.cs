@@ -14,12 +14,23 @@ public static class MakingContent
 
     public static void Dock(SceneObject place) => DockContent.BuildDock(place);
 
+    /// <summary>The ship's unlocker: while it appears its panel stays shut for a second and paying waits a second more.</summary>
+    public static void ShipUnlocker(Progression.UnlockerPlaces.Parts parts)
+    {
+        var show = parts.Place.AddComponent<SimplePopUpAnimation>();
+        show.UIAnimation = parts.PanelAnim;
+        show.unlocker = parts.Unlocker;
+        show.shipResourceCollectorUI = parts.Panel as IOpenablePanel;
+    }
+
     /// <summary>The ship with its spots and checklist, the pickups it waits for and the HUD counter.</summary>
     public static ShipPartCollector WreckedShip(World world, SceneObject place)
     {
         var pickups = ShipPartPickups.Build(world);
         var collector = ShipContent.Build(world, place, pickups);
         ShipPartsHud.Build(world, collector);
+        // The wreck leaves once its checklist has folded away.
+        if (place.GetComponent<ShipTaskAnimations>() is { } leave) leave.uIAnimation = collector.uIAnimation;
         return collector;
     }
 }

@@ -33,7 +33,8 @@ public static class ShipContent
     public static ShipPartCollector Build(World world, SceneObject ship, IReadOnlyList<ShipParts> pickups)
     {
         var kinds = HarvestKinds.For(world);
-        var hull = ship.Transform.Find("Hull")?.SceneObject;
+        // The chain's place may carry the wreck's model already ("Mesh", in the place's own frame).
+        var hull = (ship.Transform.Find("Hull") ?? ship.Transform.Find("Mesh"))?.SceneObject;
         if (hull is null)
         {
             hull = ship.CreateChild("Hull");

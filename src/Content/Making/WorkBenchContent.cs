@@ -18,7 +18,8 @@ public static class WorkBenchContent
     public static ResourceProducer Build(World world, SceneObject place)
     {
         var kinds = HarvestKinds.For(world);
-        var graphics = place.Transform.Find("Graphics")?.SceneObject;
+        // The chain's place may carry the bench's model already ("Body").
+        var graphics = (place.Transform.Find("Graphics") ?? place.Transform.Find("Body"))?.SceneObject;
         if (graphics is null)
         {
             graphics = place.CreateChild("Graphics");
@@ -34,9 +35,10 @@ public static class WorkBenchContent
         var dropArea = place.CreateChild("DropArea", new Vector3(2.2f, 0.1f, -0.6f));
         dropArea.Transform.LocalScale = new Vector3(1.6f, 1f, 1.2f);
 
-        var clips = place.AddComponent<ClipPlayer>();
+        // One clip player per object: the bench's spawn clip may sit on the place already.
+        var clips = place.GetComponent<ClipPlayer>() ?? place.AddComponent<ClipPlayer>();
         clips.PlayAutomatically = false;
-        clips.AddClip(MakingClips.ProducingAnimation("Graphics"));
+        clips.AddClip(MakingClips.ProducingAnimation(graphics.Name));
 
         var producer = zone.AddComponent<ResourceProducer>();
         producer.produceDuration = ProduceSeconds;
@@ -59,6 +61,8 @@ public static class WorkBenchContent
         ui.uIAnimation = panelClips;
         ui.progressFiller = bar.Fill;
         FaceCamera(world, bar.Root);
+        // Nobody uses the bench before its spawn clip has played: the show switches the producer's volume off meanwhile.
+        if (place.GetComponent<WorkBenchAnimation>() is { } show) show.workbenchCollider = box;
         return producer;
     }
 

@@ -41,9 +41,10 @@ public static class MainChain
         LogStorage(world, chain);
         DockCraftArea(world, chain);
         Dock(world, chain);
-        UnlockerPlaces.AddAreaAnimations(UnlockerPlaces.Build(world, chain, "ShipUnlocker", IslandLayout.ShipUnlocker,
+        PlaceHooks.ShipUnlocker(UnlockerPlaces.Build<ShipResourceCollectorUI>(world, chain, "ShipUnlocker", IslandLayout.ShipUnlocker,
             IslandLayout.ShipUnlocker, ProgressionTuning.ShipLevel, ProgressionTuning.Ship));
         WreckedShip(world, chain);
+        RepairedShip(world, chain);
 
         var manager = root.AddComponent<StatablePlacesManager>();
         root.SetActive(true);
@@ -209,6 +210,16 @@ public static class MainChain
         HarvestContent.AddMesh(place.CreateChild("Mesh"), ShipMeshes.Wrecked(), "Ship");
         place.AddComponent<ShipTaskAnimations>();
         PlaceHooks.WreckedShip(world, place.GetComponent<StatablePlace>()!);
+    }
+
+    /// <summary>The ship with every part in: it rises where the wreck stood once the wreck's task is done, and stays.</summary>
+    private static void RepairedShip(World world, Transform chain)
+    {
+        var place = Place(world, chain, "RepairedShip", IslandLayout.WreckedShip, stays: true);
+        place.Transform.LocalRotation = Rotation.Euler(0f, IslandLayout.WreckedShipYaw, 0f);
+        var body = place.CreateChild("Body");
+        HarvestContent.AddMesh(body.CreateChild("Mesh"), ShipMeshes.Repaired(), "Ship");
+        Appear(place, body);
     }
 
     private static SceneObject Place(World world, Transform chain, string name, Vector3 at, bool stays)

@@ -22,6 +22,9 @@ public static class PlaceHooks
     /// <summary>The dock's craft area: an <see cref="ITask"/> on this place holds the chain until it is built.</summary>
     public static void DockCraftArea(World world, StatablePlace place) => Making.MakingContent.DockCraftArea(world, place.SceneObject);
 
+    /// <summary>The ship's unlocker: its panel stays shut and paying waits while the place appears.</summary>
+    public static void ShipUnlocker(UnlockerPlaces.Parts parts) => Making.MakingContent.ShipUnlocker(parts);
+
     /// <summary>The wrecked ship's part collector: an <see cref="ITask"/> on this place holds the ship until every part is in.</summary>
     public static void WreckedShip(World world, StatablePlace place) => Making.MakingContent.WreckedShip(world, place.SceneObject);
 

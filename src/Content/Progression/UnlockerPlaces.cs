@@ -27,7 +27,13 @@ public static class UnlockerPlaces
     /// <see cref="AddAreaAnimations"/> when the place hides in its own way.
     /// </summary>
     public static Parts Build(World world, Transform parent, string name, Vector3 placeAt, Vector3 standAt, int level,
+        IReadOnlyList<(string Kind, int Amount)> owed) =>
+        Build<UnlockerUIManager>(world, parent, name, placeAt, standAt, level, owed);
+
+    /// <summary>As <see cref="Build"/>, with a panel of type <typeparamref name="TPanel"/> (a variant of the unlocker panel).</summary>
+    public static Parts Build<TPanel>(World world, Transform parent, string name, Vector3 placeAt, Vector3 standAt, int level,
         IReadOnlyList<(string Kind, int Amount)> owed)
+        where TPanel : UnlockerUIManager, new()
     {
         var place = world.CreateObject(name, placeAt);
         place.Transform.SetParent(parent, true);
@@ -53,19 +59,20 @@ public static class UnlockerPlaces
         foreach (var (kind, amount) in owed)
             unlocker.requiredResources.Add(new RequiredResoruce { resource = ProgressionUi.Kind(world, kind), amount = amount });
 
-        var (panel, anim) = BuildPanel(stand, unlocker, trigger, owed.Count);
+        var (panel, anim) = BuildPanel<TPanel>(stand, unlocker, trigger, owed.Count);
         return new Parts(place, statable, unlocker, panel, anim);
     }
 
     /// <summary>The usual arrival and leave: the panel pops up as the unlocker appears and folds after it is paid.</summary>
     public static void AddAreaAnimations(Parts parts) => parts.Place.AddComponent<AreaUnlockerAnimations>().UIAnimation = parts.PanelAnim;
 
-    private static (UnlockerUIManager Panel, ClipPlayer Anim) BuildPanel(SceneObject stand, ResourceUnlocker unlocker, SimpleTrigger trigger, int slots)
+    private static (UnlockerUIManager Panel, ClipPlayer Anim) BuildPanel<TPanel>(SceneObject stand, ResourceUnlocker unlocker, SimpleTrigger trigger, int slots)
+        where TPanel : UnlockerUIManager, new()
     {
         var width = SlotWidth * Math.Max(1, slots) + 30f;
         var canvas = ProgressionUi.Canvas(stand, "Panel", PanelHeight, new Vector2(Math.Max(width, 180f), 170f));
         var body = ProgressionUi.Panel(canvas, "Body", new Vector2(width, 150f), Vector2.Zero, hidden: true);
-        var manager = canvas.AddComponent<UnlockerUIManager>();
+        var manager = canvas.AddComponent<TPanel>();
         manager.anim = ProgressionUi.Clips(canvas, ProgressionClips.UnlockerUIPopUp("Body"));
         manager.unlocker = unlocker;
         manager.trigger = trigger;
