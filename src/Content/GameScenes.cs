@@ -13,6 +13,8 @@ public static class GameScenes
     public const string GeographyPreview = "GeographyPreview";
     public const string PlayerCloseUp = "PlayerCloseUp";
     public const string BeachStart = "BeachStart";
+    public const string MakingPreview = "MakingPreview";
+    public const string LighthouseCape = "LighthouseCape";
 
     /// <summary>The scene a normal start loads.</summary>
     public const string Default = Splash;
@@ -27,6 +29,8 @@ public static class GameScenes
         registry.Register(GeographyPreview, GeographyPreviewScene.Build);
         registry.Register(PlayerCloseUp, PlayerCloseUpScene.Build);
         registry.Register(BeachStart, BeachStartScene.Build);
+        registry.Register(MakingPreview, MakingPreviewScene.Build);
+        registry.Register(LighthouseCape, LighthouseCapeScene.Build);
         return registry;
     }
 }

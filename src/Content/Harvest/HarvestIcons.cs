@@ -8,11 +8,26 @@ public static class HarvestIcons
 {
     public static void Lighthouse(IconPainter p)
     {
+        // Rows run downward: the foot is at the bottom, the lamp and its beams at the top.
         p.Clear(Color.Clear);
         float w = p.Width, h = p.Height;
-        p.FillPolygon([new Vector2(w * 0.35f, h * 0.1f), new Vector2(w * 0.65f, h * 0.1f), new Vector2(w * 0.58f, h * 0.7f), new Vector2(w * 0.42f, h * 0.7f)], Color.White);
-        p.FillRect(w * 0.35f, h * 0.3f, w * 0.3f, h * 0.08f, Color.FromHex("#D04A3A"));
-        p.FillCircle(w * 0.5f, h * 0.78f, w * 0.12f, Color.FromHex("#FFD84A"));
+        var red = Color.FromHex("#D04A3A");
+        var lamp = Color.FromHex("#FFD84A");
+        var dark = Color.FromHex("#2E3A55");
+        Vector2 At(float x, float y) => new(w * x, h * y);
+        // Half width of the tower at a row: 0.14 at the foot (0.88), 0.08 under the gallery (0.36).
+        float Half(float y) => 0.08f + (y - 0.36f) / (0.88f - 0.36f) * 0.06f;
+        Vector2[] Band(float top, float bottom) =>
+            [At(0.5f - Half(top), top), At(0.5f + Half(top), top), At(0.5f + Half(bottom), bottom), At(0.5f - Half(bottom), bottom)];
+        p.FillPolygon([At(0.08f, 0.14f), At(0.40f, 0.22f), At(0.40f, 0.27f), At(0.08f, 0.36f)], lamp.WithAlpha(0.45f));
+        p.FillPolygon([At(0.92f, 0.14f), At(0.60f, 0.22f), At(0.60f, 0.27f), At(0.92f, 0.36f)], lamp.WithAlpha(0.45f));
+        p.FillRect(w * 0.22f, h * 0.88f, w * 0.56f, h * 0.07f, dark);
+        p.FillPolygon(Band(0.36f, 0.88f), Color.White);
+        p.FillPolygon(Band(0.46f, 0.56f), red);
+        p.FillPolygon(Band(0.68f, 0.78f), red);
+        p.FillRect(w * 0.41f, h * 0.19f, w * 0.18f, h * 0.13f, lamp);
+        p.FillRect(w * 0.34f, h * 0.32f, w * 0.32f, h * 0.05f, dark);
+        p.FillPolygon([At(0.37f, 0.20f), At(0.63f, 0.20f), At(0.5f, 0.06f)], red);
     }
 
     /// <summary>A white rounded bubble with a soft outline and a little tail pointing down.</summary>

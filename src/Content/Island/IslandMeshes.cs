@@ -16,7 +16,8 @@ public static class IslandMeshes
     public const float HiddenDepth = -2.5f;
 
     /// <summary>
-    /// The terrain from the ground grid, flat-shaded, one colour per triangle by its ground kind, in
+    /// The terrain from the ground grid, one colour per triangle by its ground kind, varied smoothly by noise and
+    /// height (never face by face, which reads as a checkerboard), wet and foamy along the waterline; in
     /// square chunks of <paramref name="chunkCells"/> cells (empty chunks are skipped). The cell split
     /// matches <see cref="IslandHeightfield.SampleHeight"/>.
     /// </summary>
@@ -28,7 +29,7 @@ public static class IslandMeshes
         for (var cz = 0; cz < grid.Depth; cz += chunkCells)
             for (var cx = 0; cx < grid.Width; cx += chunkCells)
             {
-                var b = new LowPoly(cx * 7919 + cz, 0.035f);
+                var b = new LowPoly(cx * 7919 + cz, 0.008f);
                 for (var iz = cz; iz < Math.Min(cz + chunkCells, grid.Depth); iz++)
                     for (var ix = cx; ix < Math.Min(cx + chunkCells, grid.Width); ix++)
                     {
@@ -53,9 +54,22 @@ public static class IslandMeshes
         var slope = MathF.Sqrt(MathF.Max(0f, 1f - n.Y * n.Y)) / MathF.Max(0.05f, n.Y);
         var biome = IslandTerrain.BiomeFor(centre.X, centre.Z, centre.Y, slope);
         var col = IslandTerrain.BiomeColor(biome);
-        if (biome == IslandBiome.SeaFloor) col = Color.Lerp(P.WetSand, P.SeaFloor, -centre.Y / 1.2f);
+        if (biome == IslandBiome.SeaFloor) col = Color.Lerp(P.WetSand, P.SeaFloor, (-centre.Y - 0.3f) / 1.2f);
         else if (biome == IslandBiome.Rock && centre.Y < 2.5f) col = P.CliffRockDark;
-        b.TriangleFacing(a, c1, c2, Vector3.UnitY, col);
+        if (biome != IslandBiome.Rock)
+        {
+            // Broad patches, a little lighter with height, so the ground reads as lumpy land, not tiles.
+            var patch = IslandTerrain.Noise(centre.X / 7f + 3.7f, centre.Z / 7f + 1.3f) * 0.7f + IslandTerrain.Noise(centre.X / 2.2f, centre.Z / 2.2f + 5f) * 0.3f;
+            col = Color.Lerp(col * 0.9f, col * 1.06f, patch);
+            col = Color.Lerp(col, P.Sand, System.Math.Clamp(centre.Y / 40f, 0f, 0.06f));
+        }
+        if (biome is IslandBiome.Sand or IslandBiome.SeaFloor && centre.Y < 0.12f && centre.Y > -0.5f)
+        {
+            // The swash: wet sand where the swell runs up, a thin line of foam at its reach.
+            col = Color.Lerp(col, P.WetSand * 0.92f, System.Math.Clamp((0.12f - centre.Y) / 0.2f, 0f, 1f));
+            if (centre.Y > -0.16f && centre.Y < -0.02f) col = Color.Lerp(col, P.Foam, 0.75f);
+        }
+        b.TriangleFacing(a, c1, c2, Vector3.UnitY, new Color(MathF.Min(col.R, 1f), MathF.Min(col.G, 1f), MathF.Min(col.B, 1f), 1f));
     }
 
     /// <summary>The sea: a flat-shaded plane at y = 0, <paramref name="size"/> metres across, centred on the island.</summary>

@@ -263,7 +263,7 @@ public static class IslandTerrain
     }
 
     /// <summary>Smooth value noise in 0..1 on a unit lattice.</summary>
-    private static float Noise(float x, float z)
+    internal static float Noise(float x, float z)
     {
         var x0 = (int)MathF.Floor(x);
         var z0 = (int)MathF.Floor(z);

@@ -19,7 +19,7 @@ public sealed unsafe class IslandShader : IDisposable
     private readonly Vector4[] bubbles = new Vector4[IslandShaderSource.MaxBubbles];
     private readonly int locColor, locDarkColor, locHasDark, locMode, locWave, locTime, locUv;
     private readonly int locViewPos, locSunDir, locSunColor, locSky, locGround, locFog, locNightFog, locFogRange;
-    private readonly int locNightTint, locNightSat, locRim, locRimGlow, locBubbleCount, locBubbles;
+    private readonly int locNightTint, locNightSat, locMoonDir, locMoonColor, locRim, locRimGlow, locBubbleCount, locBubbles;
     private SurfaceStyle? lastStyle;
 
     public IslandShader()
@@ -46,6 +46,8 @@ public sealed unsafe class IslandShader : IDisposable
         locFogRange = Loc("u_fogRange");
         locNightTint = Loc("u_nightTint");
         locNightSat = Loc("u_nightSaturation");
+        locMoonDir = Loc("u_moonDir");
+        locMoonColor = Loc("u_moonColor");
         locRim = Loc("u_rim");
         locRimGlow = Loc("u_rimGlow");
         locBubbleCount = Loc("u_bubbleCount");
@@ -78,6 +80,8 @@ public sealed unsafe class IslandShader : IDisposable
         Raylib.SetShaderValue(Shader, locFogRange, &range, ShaderUniformDataType.Vec2);
         SetVec3(locNightTint, lighting.NightTint);
         SetFloat(locNightSat, lighting.NightSaturation);
+        SetVec3(locMoonDir, SpaceConversion.ToRaylib(Vector3.Normalize(lighting.MoonDirection)));
+        SetVec3(locMoonColor, lighting.MoonColor);
         SetFloat(locRim, lighting.BubbleRim);
         SetVec3(locRimGlow, lighting.RimGlow);
         SetFloat(locTime, time);

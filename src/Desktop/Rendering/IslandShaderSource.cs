@@ -5,10 +5,14 @@ public static class IslandShaderSource
 {
     public const int MaxBubbles = 16;
 
+    // Everything that varies slowly over a face is worked out per vertex (face normals are baked into the
+    // unindexed meshes, so a triangle is flat by construction): sun, sky, glint, the night colour and fog.
+    // Per pixel stays only what must be sharp: the texture and the light-bubble edge with its rim.
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
         in vec4 vertexColor;
 
         uniform mat4 matModel;
@@ -17,52 +21,98 @@ public static class IslandShaderSource
         uniform int u_wave;
         uniform float u_time;
         uniform vec4 u_uvTransform;
-
-        out vec3 fragWorld;
-        out vec4 fragColor;
-        out vec2 fragUv;
-
-        void main()
-        {
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
-            if (u_wave == 1)
-            {
-                // A few slow, crossing swells; amplitude stays well under a metre so shores keep their shape.
-                float w = sin(world.x * 0.31 + u_time * 0.9) * 0.16
-                        + sin(world.z * 0.23 - u_time * 0.7) * 0.13
-                        + sin((world.x - world.z) * 0.57 + u_time * 1.6) * 0.05;
-                world.y += w;
-            }
-            fragWorld = world.xyz;
-            fragColor = vertexColor;
-            fragUv = u_uvTransform.xy + vertexTexCoord * u_uvTransform.zw;
-            gl_Position = matProjection * matView * world;
-        }
-        """;
-
-    public const string Fragment = """
-        #version 330
-        in vec3 fragWorld;
-        in vec4 fragColor;
-        in vec2 fragUv;
-
-        uniform sampler2D texture0;
         uniform vec4 u_color;
         uniform vec4 u_darkColor;
         uniform int u_hasDarkColor;
         uniform int u_mode;
-        uniform int u_wave;
 
         uniform vec3 u_viewPos;
         uniform vec3 u_sunDir;
         uniform vec3 u_sunColor;
         uniform vec3 u_skyAmbient;
         uniform vec3 u_groundAmbient;
-        uniform vec3 u_fogColor;
-        uniform vec3 u_nightFogColor;
         uniform vec2 u_fogRange;
         uniform vec3 u_nightTint;
         uniform float u_nightSaturation;
+        uniform vec3 u_moonDir;
+        uniform vec3 u_moonColor;
+
+        out vec2 fragXz;
+        out vec2 fragUv;
+        out vec3 fragLit;
+        out vec4 fragDark;
+        out float fragFog;
+        out float fragAlpha;
+
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec3 n = normalize(mat3(matModel) * vertexNormal);
+            if (u_wave == 1)
+            {
+                // A few slow, crossing swells around a surface a little below the waterline: at their highest
+                // (-0.04 m) they still leave walkable sand dry, at their lowest they bare the wet swash.
+                float w = sin(world.x * 0.31 + u_time * 0.9) * 0.11
+                        + sin(world.z * 0.23 - u_time * 0.7) * 0.09
+                        + sin((world.x - world.z) * 0.57 + u_time * 1.6) * 0.04;
+                world.y += w - 0.28;
+                // The swell's slope tilts the normal so the sea glitters as it moves.
+                float dx = cos(world.x * 0.31 + u_time * 0.9) * 0.05 + cos((world.x - world.z) * 0.57 + u_time * 1.6) * 0.03;
+                float dz = -sin(world.z * 0.23 - u_time * 0.7) * 0.03 - cos((world.x - world.z) * 0.57 + u_time * 1.6) * 0.03;
+                n = normalize(vec3(-dx, 1.0, -dz));
+            }
+            vec4 base = vertexColor * u_color;
+            vec3 lit = base.rgb;
+            float diffuse = 1.0;
+            if (u_mode != 3)
+            {
+                diffuse = max(dot(n, u_sunDir), 0.0);
+                vec3 ambient = mix(u_groundAmbient, u_skyAmbient, n.y * 0.5 + 0.5);
+                lit = base.rgb * (ambient + u_sunColor * diffuse);
+                if (u_wave == 1)
+                {
+                    vec3 toEye = normalize(u_viewPos - world.xyz);
+                    float glint = pow(max(dot(reflect(-u_sunDir, n), toEye), 0.0), 24.0);
+                    lit += u_sunColor * glint * 0.35;
+                }
+            }
+            vec3 dark;
+            float darkAlpha = base.a;
+            if (u_hasDarkColor == 1)
+            {
+                dark = vertexColor.rgb * u_darkColor.rgb * (0.6 + 0.4 * diffuse);
+                darkAlpha = u_darkColor.a;
+            }
+            else
+            {
+                // Moonlight from its own side gives the dark its shape: faces towards the moon catch a cool sheen.
+                float moon = max(dot(n, u_moonDir), 0.0);
+                float luma = dot(base.rgb, vec3(0.299, 0.587, 0.114));
+                dark = mix(vec3(luma), base.rgb, u_nightSaturation) * u_nightTint * (0.35 + 0.95 * moon) + u_moonColor * (moon * moon * 0.12);
+            }
+            fragXz = world.xz;
+            fragUv = u_uvTransform.xy + vertexTexCoord * u_uvTransform.zw;
+            fragLit = lit;
+            fragDark = vec4(dark, darkAlpha);
+            fragAlpha = base.a;
+            fragFog = u_mode == 3 ? 0.0 : smoothstep(u_fogRange.x, u_fogRange.y, distance(world.xyz, u_viewPos));
+            gl_Position = matProjection * matView * world;
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec2 fragXz;
+        in vec2 fragUv;
+        in vec3 fragLit;
+        in vec4 fragDark;
+        in float fragFog;
+        in float fragAlpha;
+
+        uniform sampler2D texture0;
+        uniform int u_mode;
+        uniform vec3 u_fogColor;
+        uniform vec3 u_nightFogColor;
         uniform float u_rim;
         uniform vec3 u_rimGlow;
 
@@ -73,68 +123,24 @@ public static class IslandShaderSource
 
         void main()
         {
-            // Flat shading from screen-space derivatives: every triangle gets its face normal.
-            vec3 n = normalize(cross(dFdx(fragWorld), dFdy(fragWorld)));
-            vec4 base = fragColor * u_color * texture(texture0, fragUv);
-            vec3 toEye = normalize(u_viewPos - fragWorld);
-
-            vec3 lit = base.rgb;
-            float diffuse = 1.0;
-            if (u_mode != 3)
-            {
-                diffuse = max(dot(n, u_sunDir), 0.0);
-                vec3 ambient = mix(u_groundAmbient, u_skyAmbient, n.y * 0.5 + 0.5);
-                lit = base.rgb * (ambient + u_sunColor * diffuse);
-                if (u_wave == 1)
-                {
-                    float glint = pow(max(dot(reflect(-u_sunDir, n), toEye), 0.0), 24.0);
-                    lit += u_sunColor * glint * 0.35;
-                }
-            }
-
-            float light = 1.0;
+            vec4 tex = texture(texture0, fragUv);
+            float light = u_mode == 2 ? 0.0 : 1.0;
             float rim = 0.0;
             if (u_mode == 0)
             {
                 light = 0.0;
-                int count = min(u_bubbleCount, 16);
-                for (int i = 0; i < count; i++)
+                for (int i = 0; i < u_bubbleCount; i++)
                 {
                     vec4 b = u_bubbles[i];
-                    float d = distance(fragWorld.xz, b.xz);
-                    float inside = 1.0 - smoothstep(b.w - u_rim, b.w, d);
+                    vec2 d = fragXz - b.xz;
+                    float inside = 1.0 - smoothstep(b.w - u_rim, b.w, length(d));
                     light = max(light, inside);
                     rim = max(rim, inside * (1.0 - inside));
                 }
             }
-            else if (u_mode == 2)
-            {
-                light = 0.0;
-            }
-
-            vec3 color = lit;
-            if (light < 1.0)
-            {
-                vec3 dark;
-                if (u_hasDarkColor == 1)
-                {
-                    dark = fragColor.rgb * u_darkColor.rgb * (0.6 + 0.4 * diffuse);
-                }
-                else
-                {
-                    float luma = dot(lit, vec3(0.299, 0.587, 0.114));
-                    dark = mix(vec3(luma), lit, u_nightSaturation) * u_nightTint;
-                }
-                color = mix(dark, lit, light) + u_rimGlow * rim;
-            }
-
-            if (u_mode != 3)
-            {
-                float fog = smoothstep(u_fogRange.x, u_fogRange.y, distance(fragWorld, u_viewPos));
-                color = mix(color, mix(u_nightFogColor, u_fogColor, light), fog);
-            }
-            float alpha = u_hasDarkColor == 1 && light < 1.0 ? mix(u_darkColor.a, base.a, light) : base.a;
-            finalColor = vec4(color, alpha);
+            vec3 color = mix(fragDark.rgb, fragLit, light) * tex.rgb + u_rimGlow * rim;
+            color = mix(color, mix(u_nightFogColor, u_fogColor, light), fragFog);
+            finalColor = vec4(color, mix(fragDark.a, fragAlpha, light) * tex.a);
         }
         """;
 }

@@ -37,6 +37,12 @@ public sealed class Lighting
     /// <summary>Warm glow added along the rim.</summary>
     public Vector3 RimGlow { get; set; } = new(0.55f, 0.42f, 0.18f);
 
+    /// <summary>Direction toward the moon in game space: it lights the dark from the north-west, across the sun.</summary>
+    public Vector3 MoonDirection { get; set; } = Vector3.Normalize(new Vector3(-0.5f, 0.7f, 0.5f));
+
+    /// <summary>The cool sheen on faces turned to the moon.</summary>
+    public Vector3 MoonColor { get; set; } = new(0.55f, 0.68f, 1f);
+
     public Vector3 SkyTop { get; set; } = new(0.05f, 0.08f, 0.18f);
 
     public Vector3 SkyHorizon { get; set; } = new(0.16f, 0.22f, 0.36f);

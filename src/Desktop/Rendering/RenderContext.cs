@@ -60,6 +60,9 @@ public sealed class RenderContext
     /// <summary>Meshes drawn this frame (for diagnostics).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles drawn through <see cref="DrawMesh"/> and <see cref="DrawBaked"/> this frame (for diagnostics).</summary>
+    public int Triangles { get; private set; }
+
     internal void Begin(World world, int width, int height, float renderTime)
     {
         World = world;
@@ -67,6 +70,7 @@ public sealed class RenderContext
         ScreenHeight = height;
         RenderTime = renderTime;
         DrawCalls = 0;
+        Triangles = 0;
         transparent.Clear();
         Scene.Rebuild(world);
         var cam = world.Cameras.Main;
@@ -107,6 +111,7 @@ public sealed class RenderContext
         Shader.SetTexture(Shader.DefaultTexture);
         Raylib.DrawMesh(gpu, Shader.Material, Matrix4x4.Identity);
         DrawCalls++;
+        Triangles += gpu.TriangleCount;
     }
 
     private void DrawNow(GameMesh mesh, int subMesh, Matrix4x4 gameLocalToWorld, in SurfaceStyle style, GameTexture? texture)
@@ -116,6 +121,7 @@ public sealed class RenderContext
         Shader.SetTexture(texture is null ? Shader.DefaultTexture : Textures.Get(texture));
         Raylib.DrawMesh(gpu, Shader.Material, SpaceConversion.ToRaylibModel(gameLocalToWorld));
         DrawCalls++;
+        Triangles += gpu.TriangleCount;
     }
 
     internal void FlushTransparent()

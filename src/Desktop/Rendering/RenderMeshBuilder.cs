@@ -7,23 +7,32 @@ namespace Brightisle.Desktop.Rendering;
 
 /// <summary>
 /// Collects triangles in Raylib space (z mirrored, winding reversed) with colours and texture coordinates,
-/// then uploads them as one unindexed Raylib mesh. Used for single meshes and for merged static chunks.
+/// then uploads them as one unindexed Raylib mesh with normals: the mesh's own when it has them (flat-shaded props
+/// carry their face normals, the ground its smooth ones), else each triangle's face normal. Used for single meshes and for merged static chunks.
 /// </summary>
 public sealed class RenderMeshBuilder
 {
     private readonly List<Vector3> positions = new();
     private readonly List<Vector4> colors = new();
     private readonly List<Vector2> uvs = new();
+    private readonly List<Vector3> normals = new();
 
     public int VertexCount => positions.Count;
 
     public int TriangleCount => positions.Count / 3;
+
+    /// <summary>The collected corners in Raylib space, three per triangle.</summary>
+    public IReadOnlyList<Vector3> Positions => positions;
+
+    /// <summary>Each corner's face normal in Raylib space.</summary>
+    public IReadOnlyList<Vector3> Normals => normals;
 
     public void Clear()
     {
         positions.Clear();
         colors.Clear();
         uvs.Clear();
+        normals.Clear();
     }
 
     /// <summary>
@@ -37,6 +46,7 @@ public sealed class RenderMeshBuilder
         var verts = mesh.Vertices;
         var hasColors = mesh.Colors.Count == verts.Count;
         var hasUvs = mesh.UVs.Count == verts.Count;
+        var hasNormals = mesh.Normals.Count == verts.Count;
         for (var t = 0; t + 2 < tris.Count; t += 3)
         {
             int a = tris[t], b = tris[t + 1], c = tris[t + 2];
@@ -45,7 +55,31 @@ public sealed class RenderMeshBuilder
             Add(mesh, a, gameLocalToWorld, tint, hasColors, hasUvs);
             Add(mesh, c, gameLocalToWorld, tint, hasColors, hasUvs);
             Add(mesh, b, gameLocalToWorld, tint, hasColors, hasUvs);
+            var n = positions.Count;
+            var face = Vector3.Cross(positions[n - 2] - positions[n - 3], positions[n - 1] - positions[n - 3]);
+            var length = face.Length();
+            face = length > 1e-12f ? face / length : Vector3.UnitY;
+            if (hasNormals)
+            {
+                normals.Add(Normal(mesh.Normals[a], gameLocalToWorld, face));
+                normals.Add(Normal(mesh.Normals[c], gameLocalToWorld, face));
+                normals.Add(Normal(mesh.Normals[b], gameLocalToWorld, face));
+            }
+            else
+            {
+                normals.Add(face);
+                normals.Add(face);
+                normals.Add(face);
+            }
         }
+    }
+
+    /// <summary>A mesh's own normal in Raylib space (moved with the mesh when baked); the face's when it is unusable.</summary>
+    private static Vector3 Normal(Vector3 n, Matrix4x4? m, Vector3 face)
+    {
+        var moved = SpaceConversion.ToRaylib(m is { } matrix ? Vector3.TransformNormal(n, matrix) : n);
+        var length = moved.Length();
+        return length > 1e-12f && float.IsFinite(length) ? moved / length : face;
     }
 
     private void Add(GameMesh mesh, int i, Matrix4x4? m, Vector4 tint, bool hasColors, bool hasUvs)
@@ -67,13 +101,16 @@ public sealed class RenderMeshBuilder
         gpu.AllocVertices();
         gpu.AllocColors();
         gpu.AllocTexCoords();
+        gpu.AllocNormals();
         var pv = (Vector3*)gpu.Vertices;
+        var pn = (Vector3*)gpu.Normals;
         var pc = gpu.Colors;
         var pt = (Vector2*)gpu.TexCoords;
         for (var i = 0; i < count; i++)
         {
             pv[i] = positions[i];
             pt[i] = uvs[i];
+            pn[i] = normals[i];
             var c = colors[i];
             pc[i * 4] = ToByte(c.X);
             pc[i * 4 + 1] = ToByte(c.Y);

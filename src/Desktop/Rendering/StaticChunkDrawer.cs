@@ -30,15 +30,27 @@ public sealed class StaticChunkDrawer : IDrawer, IDisposable
 
     public int MergedRenderers { get; private set; }
 
+    /// <summary>Static renderers at least this tall (trees, palms, towers) are drawn on their own, so one standing between the camera and the player can be drawn see-through.</summary>
+    public const float OccluderHeight = 2.2f;
+
     /// <summary>Whether the renderer is drawn from a chunk rather than on its own.</summary>
     public static bool IsMergeable(MeshRenderer r)
     {
-        if (!r.IsStatic || r.SharedMaterials.Count == 0) return false;
+        if (!r.IsStatic || r.SharedMaterials.Count == 0 || CanHideThePlayer(r)) return false;
         foreach (var m in r.SharedMaterials)
         {
             if (m is null || m.Transparent || m.MainTexture is not null || m.Name == SurfaceStyle.SeaMaterialName) return false;
         }
         return true;
+    }
+
+    private static bool CanHideThePlayer(MeshRenderer r)
+    {
+        var mesh = r.Filter?.SharedMesh;
+        if (mesh is null) return false;
+        var (min, max) = mesh.Bounds;
+        var size = (max - min) * r.Transform.LossyScale;
+        return MathF.Abs(size.Y) >= OccluderHeight && MathF.Abs(size.X) < BlobShadows.MaxFootprint && MathF.Abs(size.Z) < BlobShadows.MaxFootprint;
     }
 
     public void Draw(RenderContext context)

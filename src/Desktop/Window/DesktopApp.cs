@@ -30,7 +30,10 @@ public sealed class DesktopApp
     private readonly List<double> frameTimes = new();
     private PauseOverlay? overlay;
     private WindowNotice? notice;
+    private readonly FrozenFrame frozen = new();
     private int pacedFps = -1;
+    private int monitorRefresh;
+    private bool wasFocused = true;
     private bool paused;
     private bool quit;
     private bool screenshotRequested;
@@ -99,6 +102,7 @@ public sealed class DesktopApp
             FitToMonitor();
             Raylib.SetExitKey(KeyboardKey.Null);
             ScreenCapture.DisableRaylibScreenshots();
+            ReadMonitorRefresh();
             Pace(focused: true);
             if (cmd.Fullscreen || (settings.Fullscreen && !Timed)) Raylib.ToggleBorderlessWindowed();
 
@@ -124,6 +128,7 @@ public sealed class DesktopApp
         }
         finally
         {
+            frozen.Forget();
             world.Renderer = null;
             world.Input.Source = null;
             world.Audio.Backend = new Brightisle.Platform.Audio.NullAudioBackend();
@@ -147,6 +152,8 @@ public sealed class DesktopApp
             Keys!.Sample();
             HandleWindowKeys(ref last, clock);
             var focused = Raylib.IsWindowFocused();
+            if (focused != wasFocused) world.Log.Info(focused ? "focus back" : "focus lost");
+            wasFocused = focused;
             Audio.SetFocused(focused);
             Pace(focused);
             world.Screen.Width = Raylib.GetScreenWidth();
@@ -164,7 +171,13 @@ public sealed class DesktopApp
             }
             else
             {
-                Renderer!.Render(world);
+                var w = Raylib.GetScreenWidth();
+                var h = Raylib.GetScreenHeight();
+                if (!frozen.TryDraw(w, h))
+                {
+                    Renderer!.Render(world);
+                    frozen.Keep();
+                }
                 DrawOverlay(ref last, clock);
             }
             frames++;
@@ -177,13 +190,16 @@ public sealed class DesktopApp
                 screenshotRequested = false;
                 var path = ScreenCapture.DatedPath(dataDir);
                 var saved = ScreenCapture.Save(path);
-                world.Log.Info(saved ? "screenshot " + path : "screenshot failed: " + path);
+                if (saved) world.Log.Info("screenshot " + path);
+                else world.Log.Warning($"screenshot failed: {path}: {ScreenCapture.LastFailure}");
                 notice!.Show(saved ? "Screenshot saved: " + Path.GetFileName(path) : "Screenshot could not be saved", (float)now);
             }
             if (final && cmd.Screenshot is not null && !ScreenCapture.Save(cmd.Screenshot))
-                Console.Error.WriteLine("brightisle: could not write the screenshot " + cmd.Screenshot);
+                Console.Error.WriteLine($"brightisle: could not write the screenshot {cmd.Screenshot}: {ScreenCapture.LastFailure}");
             Raylib.EndDrawing();
             frameTimes.Add(frameClock.Elapsed.TotalMilliseconds);
+            if (frames == 1) world.Log.Info($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after start");
+            if (final) world.Log.Info($"last frame: {Renderer!.Context.DrawCalls} draws, {Renderer.Context.Triangles} triangles");
             if (final) break;
         }
         return frames;
@@ -223,6 +239,7 @@ public sealed class DesktopApp
     private void Resume(ref double last, Stopwatch clock)
     {
         paused = false;
+        frozen.Forget();
         world.Log.Info("resumed");
         // The pause does not count as frame time, and the click on "Resume" is not a press in the game.
         last = clock.Elapsed.TotalSeconds - 1.0 / 60.0;
@@ -232,8 +249,7 @@ public sealed class DesktopApp
     private void DrawOverlay(ref double last, Stopwatch clock)
     {
         var fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        var autoFps = refresh > 0 ? refresh : FramePacer.FallbackRefresh;
+        var autoFps = monitorRefresh > 0 ? monitorRefresh : FramePacer.FallbackRefresh;
         var choice = overlay!.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), settings, fullscreen, autoFps, out var changed);
         if (changed) ApplySettings();
         switch (choice)
@@ -244,9 +260,13 @@ public sealed class DesktopApp
         }
     }
 
+    /// <summary>Asking the monitor costs a round trip to the display server, so it is asked on opening and on mode changes only.</summary>
+    private void ReadMonitorRefresh() => monitorRefresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+
     private void ToggleFullscreen()
     {
         Raylib.ToggleBorderlessWindowed();
+        ReadMonitorRefresh();
         settings.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         settings.Save();
     }
@@ -267,7 +287,7 @@ public sealed class DesktopApp
     /// <summary>Caps the frame rate for the current state (see <see cref="FramePacer"/>); Raylib is told only on a change.</summary>
     private void Pace(bool focused)
     {
-        var fps = FramePacer.TargetFps(Timed, paused, focused, settings.FrameCap, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        var fps = FramePacer.TargetFps(Timed, paused, focused, settings.FrameCap, monitorRefresh);
         if (fps == pacedFps) return;
         pacedFps = fps;
         Raylib.SetTargetFPS(fps);

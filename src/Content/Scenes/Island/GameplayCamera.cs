@@ -7,7 +7,8 @@ namespace Brightisle.Content.Scenes.Island;
 /// <summary>The main camera with its brain, and the gameplay view following the player from behind and above.</summary>
 public static class GameplayCamera
 {
-    public static readonly Vector3 FollowOffset = new(0f, 13f, -7f);
+    // A three-quarter view (about 46° down, 13 m away): the island reads as a place, the character stays in sight.
+    public static readonly Vector3 FollowOffset = new(0f, 9.5f, -9f);
     public const float FieldOfView = 45f;
 
     public static VirtualCamera Build(World world, Transform player)

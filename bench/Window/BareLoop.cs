@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Brightisle.Content;
+using Brightisle.Desktop.Rendering;
+using Brightisle.Platform.Rendering;
+using Brightisle.Platform.Scene;
+using Raylib_cs;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Brightisle.WindowBench;
+
+/// <summary>
+/// The reference: a bare Raylib-cs loop that draws the island's meshes as the game hands them to the GPU (static
+/// renderers merged per 48 m cell and surface, everything else one draw per sub-mesh at its transform), from the
+/// game's main camera, with a trivial lit shader; no game step, no effects, no UI. Prints one JSON line.
+/// </summary>
+public static class BareLoop
+{
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        out vec4 color;
+        void main()
+        {
+            float light = 0.45 + 0.55 * max(dot(normalize(mat3(matModel) * vertexNormal), normalize(vec3(-0.45, 0.8, 0.35))), 0.0);
+            color = vec4(vertexColor.rgb * light, vertexColor.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec4 color;
+        out vec4 finalColor;
+        void main() { finalColor = color; }
+        """;
+
+    public static int Run(int frameCount, int width, int height)
+    {
+        using var world = GameWorldFactory.CreateInMemory();
+        world.LoadScene(GameScenes.Island);
+        world.StepSeconds(3f);
+        var camera = world.Cameras.Main!.Transform;
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(width, height, "bare loop");
+        Raylib.SetTargetFPS(0);
+        var shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        var draws = Upload(world);
+        var triangles = draws.Sum(d => d.Mesh.TriangleCount);
+        var pos = SpaceConversion.ToRaylib(camera.Position);
+        var cam = new Camera3D(pos, pos + SpaceConversion.ToRaylib(camera.Forward), SpaceConversion.ToRaylib(camera.Up), world.Cameras.Main.FieldOfView, CameraProjection.Perspective);
+
+        var times = new List<double>(frameCount);
+        var clock = new Stopwatch();
+        for (var f = 0; f < frameCount && !Raylib.WindowShouldClose(); f++)
+        {
+            clock.Restart();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
+            Raylib.BeginMode3D(cam);
+            foreach (var (mesh, model) in draws) Raylib.DrawMesh(mesh, material, model);
+            Raylib.EndMode3D();
+            Raylib.EndDrawing();
+            times.Add(clock.Elapsed.TotalMilliseconds);
+        }
+        foreach (var (mesh, _) in draws) Raylib.UnloadMesh(mesh);
+        Raylib.UnloadShader(shader);
+        Raylib.CloseWindow();
+        times.Sort();
+        var median = times.Count == 0 ? 0 : times[times.Count / 2];
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{{\"frames\":{times.Count},\"draws\":{draws.Count},\"triangles\":{triangles},\"medianFrameMs\":{median:0.000}}}"));
+        return 0;
+    }
+
+    /// <summary>The island's meshes as GPU meshes with their model matrices (identity for merged chunks).</summary>
+    private static List<(RlMesh Mesh, Matrix4x4 Model)> Upload(World world)
+    {
+        var index = new SceneIndex();
+        index.Rebuild(world);
+        var renderers = new List<MeshRenderer>();
+        index.Collect(renderers);
+        var chunks = new Dictionary<(int, int, SurfaceStyle), RenderMeshBuilder>();
+        var draws = new List<(RlMesh, Matrix4x4)>();
+        foreach (var r in renderers)
+        {
+            var mesh = r.Filter?.SharedMesh;
+            var mats = r.SharedMaterials;
+            if (mesh is null || mesh.SubMeshCount == 0 || mats.Count == 0) continue;
+            var matrix = r.Transform.LocalToWorldMatrix;
+            var merged = StaticChunkDrawer.IsMergeable(r);
+            var count = Math.Max(mesh.SubMeshCount, mats.Count);
+            for (var i = 0; i < count; i++)
+            {
+                var material = mats[Math.Min(i, mats.Count - 1)];
+                if (material is null) continue;
+                var sub = Math.Min(i, mesh.SubMeshCount - 1);
+                if (!merged)
+                {
+                    if (RenderMeshBuilder.TryUpload(mesh, sub, out var gpu)) draws.Add((gpu, SpaceConversion.ToRaylibModel(matrix)));
+                    continue;
+                }
+                var key = ((int)MathF.Floor(matrix.M41 / StaticChunkDrawer.CellSize), (int)MathF.Floor(matrix.M43 / StaticChunkDrawer.CellSize),
+                    SurfaceStyle.From(material, r.ReceivesDarkness).Baked());
+                if (!chunks.TryGetValue(key, out var builder)) chunks[key] = builder = new RenderMeshBuilder();
+                builder.Append(mesh, sub, matrix, SurfaceStyle.From(material, r.ReceivesDarkness).Color);
+            }
+        }
+        foreach (var b in chunks.Values)
+        {
+            if (b.TryUpload(out var gpu)) draws.Add((gpu, Matrix4x4.Identity));
+        }
+        return draws;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Brightisle.Platform.Rendering;
+using Brightisle.Platform.Scene;
+using RlColor = Raylib_cs.Color;
+
+namespace Brightisle.Desktop.Rendering;
+
+/// <summary>
+/// A soft dark blob on the ground under everything that stands on it: characters, trees, stones, props. A caster
+/// is an object with its mesh renderers below it (a character's body, head and arms make one blob): each renderer
+/// climbs to its farthest ancestor still standing over it. The blob covers the caster's footprint; flat things
+/// (ground, sea, decals) and anything wider than <see cref="MaxFootprint"/> (terrain, bridges) cast none.
+/// </summary>
+public sealed class BlobShadows : IDrawer
+{
+    public const float MaxFootprint = 7f;
+    private const float MinHeight = 0.25f;
+    private const float Lift = 0.04f;
+    private static readonly RlColor Shade = new(10, 14, 24, 150);
+
+    private readonly List<MeshRenderer> found = new();
+    private readonly Dictionary<Transform, (Vector2 Min, Vector2 Max, float Top)> casters = new();
+    private readonly EffectBatch batch;
+
+    public BlobShadows(EffectBatch batch) => this.batch = batch;
+
+    public DrawPass Pass => DrawPass.Transparent;
+
+    /// <summary>Before the other transparent drawers: shadows lie under pop-ups and effects.</summary>
+    public int Order => -100;
+
+    public void Draw(RenderContext context)
+    {
+        context.Scene.Collect(found);
+        casters.Clear();
+        foreach (var r in found) Add(r);
+        if (casters.Count == 0) return;
+        batch.Begin();
+        batch.SetTexture(batch.SoftDot.Id);
+        foreach (var (owner, (min, max, top)) in casters)
+        {
+            var ground = owner.Position.Y;
+            var size = max - min;
+            if (top - ground < MinHeight || size.X > MaxFootprint || size.Y > MaxFootprint) continue;
+            // A little wider than the footprint, as light from a high sun spreads under a crown.
+            var centre = (min + max) * 0.5f;
+            var half = Vector2.Max(size * 0.6f, new Vector2(0.3f));
+            var y = ground + Lift;
+            batch.Quad(
+                Ground(centre.X - half.X, y, centre.Y - half.Y), Ground(centre.X + half.X, y, centre.Y - half.Y),
+                Ground(centre.X + half.X, y, centre.Y + half.Y), Ground(centre.X - half.X, y, centre.Y + half.Y),
+                new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1), Shade, Shade, Shade, Shade);
+        }
+        batch.End();
+    }
+
+    private void Add(MeshRenderer r)
+    {
+        var mesh = r.Filter?.SharedMesh;
+        if (mesh is null || mesh.Vertices.Count == 0) return;
+        var m = r.Transform.LocalToWorldMatrix;
+        var (lo, hi) = mesh.Bounds;
+        var centre = Vector3.Transform((lo + hi) * 0.5f, m);
+        var e = (hi - lo) * 0.5f;
+        // World extents of the box: |M| applied to the half sizes.
+        var ex = MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z;
+        var ey = MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z;
+        var ez = MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z;
+        if (ex > MaxFootprint || ez > MaxFootprint) return;
+        var owner = Owner(r.Transform, new Vector2(centre.X, centre.Z), MathF.Max(ex, ez) + 1f);
+        var min = new Vector2(centre.X - ex, centre.Z - ez);
+        var max = new Vector2(centre.X + ex, centre.Z + ez);
+        var top = centre.Y + ey;
+        if (casters.TryGetValue(owner, out var c)) casters[owner] = (Vector2.Min(c.Min, min), Vector2.Max(c.Max, max), MathF.Max(c.Top, top));
+        else casters[owner] = (min, max, top);
+    }
+
+    /// <summary>The farthest ancestor whose origin stands within <paramref name="reach"/> of the renderer (group objects sit elsewhere).</summary>
+    private static Transform Owner(Transform t, Vector2 at, float reach)
+    {
+        var owner = t;
+        for (var p = t.Parent; p is not null; p = p.Parent)
+        {
+            var pos = p.Position;
+            if (Vector2.DistanceSquared(new Vector2(pos.X, pos.Z), at) > reach * reach) break;
+            owner = p;
+        }
+        return owner;
+    }
+
+    private static Vector3 Ground(float x, float y, float z) => new(x, y, z);
+}
