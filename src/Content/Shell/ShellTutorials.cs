@@ -24,6 +24,8 @@ public static class ShellTutorials
         var arrow = BuildArrow(world);
         var root = world.CreateObject("Tutorials");
         var manager = root.AddComponent<TutorialManager>();
+        manager.pointer = pointer;
+        manager.arrow = arrow;
 
         var lighthouse = Place(world, "LightHouseUnlocker");
         var drop = lighthouse?.Transform ?? world.CreateObject("LighthouseDropArea", IslandLayout.LightHouseUnlocker).Transform;
