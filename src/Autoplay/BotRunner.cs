@@ -11,12 +11,18 @@ public static class BotRunner
     {
         var bot = Bot.Attach(world);
         bot.AddSkill(new Skills.StartPanelSkill());
-        var pay = new PaySkill(bot.Harvest);
-        bot.AddSkill(new LadderSkill(() => pay.Goal, () => bot.Harvest.Target?.Transform.Position));
+        bot.AddSkill(new FriendIntroductionSkill());
+        bot.AddSkill(new FriendRecruitSkill());
+        bot.AddSkill(new FriendLeadSkill());
+        var pay = new PaySkill();
+        var lighthouse = new LighthouseSkill();
+        bot.AddSkill(new LadderSkill(() => pay.Goal ?? lighthouse.Goal, () => bot.Harvest.Target?.Transform.Position));
         bot.AddSkill(pay);
+        bot.AddSkill(lighthouse);
         bot.AddSkill(new Skills.ShipPartSkill());
         bot.AddSkill(new Skills.CraftSiteSkill());
         bot.AddSkill(new Skills.WorkBenchSkill());
+        bot.AddSkill(new FriendOrderSkill());
         world.SceneLoaded += w => w.Input.Source = bot;
         return bot;
     }

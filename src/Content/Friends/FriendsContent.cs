@@ -45,7 +45,6 @@ public static class FriendsContent
 
         var manager = Places(world);
         var panTarget = world.CreateObject("FriendPlacesView", IslandLayout.FriendPlace1).Transform;
-        FriendPointerContent.Build(world, followers.FollowerEvents, manager);
 
         LighthouseFriendContent.Build(world, new("Lumi", IslandLayout.LumiSpot, Lumi, "Hi, I'm Lumi! Take me to the lighthouse!", LumiOrders), Barrier(world, "GrassBarrier1"), manager, panTarget);
         LighthouseFriendContent.Build(world, new("Pip", IslandLayout.PipSpot, Pip, "Pip here! Can I help at the lighthouse?", PipOrders), Barrier(world, "GrassBarrier2"), manager, panTarget);
@@ -56,6 +55,13 @@ public static class FriendsContent
         WorkerFriendContent.Build(world, new("Woody", IslandLayout.WoodySpot, Woody, "Woody's the name. I'll keep your storage full of logs!", HarvestKinds.Log, IslandLayout.Residence, IslandLayout.ResidenceYaw),
             Barrier(world, "GrassBarrierW"), sources, storageView);
     }
+
+    /// <summary>
+    /// The friend pointer and its arrow. Built after the shell's screen UI: a lookup of the tutorial pointer by
+    /// its base type must find the shell's pointer first, not this one.
+    /// </summary>
+    public static FriendScreenPointer Pointer(World world) =>
+        FriendPointerContent.Build(world, world.FindAsset<FollowerEvents>() ?? world.CreateAsset<FollowerEvents>("FollowerEvents"), Places(world));
 
     /// <summary>
     /// The friend places at the lighthouse and their registry, built once: before the chains, so the lighthouse

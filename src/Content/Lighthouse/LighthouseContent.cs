@@ -56,6 +56,8 @@ public static class LighthouseContent
     public static Parts Build(World world, SceneObject place, StatablePlace? unlocker = null, LightHouseFriendManager? friends = null)
     {
         friends ??= world.FindObjectOfType<LightHouseFriendManager>(includeInactive: true);
+        // A chain's own stand-in tower gives way to this one.
+        if (place.Transform.Find("Body") is { } standIn) world.DestroyImmediate(standIn.SceneObject);
         var animation = world.FindObjectOfType<LightHouseAniamtionManager>(includeInactive: true)
             ?? IslandLighting.Build(world, IslandLayout.ClearingCentre, IslandLayout.Lighthouse).LighthouseAnimation;
 
@@ -148,6 +150,7 @@ public static class LighthouseContent
         panel.taskManager = tasks;
         panel.unlocker = unlocker;
         panel.friendManager = friends;
+        if (friends is null) LinkFriendsAfterBuild(world, tasks, panel);
 
         animation.lightSources = lights;
         animation.increaseLightDuration = IncreaseLightDuration;
@@ -196,6 +199,19 @@ public static class LighthouseContent
             repaired.Raise(tasks.currentTask);
             panel.ShowUI();
         };
+    }
+
+    /// <summary>The friend places may be built after the lighthouse: they are linked once the whole scene stands.</summary>
+    private static void LinkFriendsAfterBuild(World world, LightHouseTaskManager tasks, LightHouseUIManager panel)
+    {
+        void Link(World built)
+        {
+            built.SceneBuilt -= Link;
+            if (built.FindObjectOfType<LightHouseFriendManager>(includeInactive: true) is not { } found) return;
+            tasks.friendManager ??= found;
+            panel.friendManager ??= found;
+        }
+        world.SceneBuilt += Link;
     }
 
     private static SceneObject? Find(World world, string path)

@@ -12,7 +12,8 @@ public static class PlaceHooks
     /// <summary>The repaired lighthouse: its tasks, panels and friend places (the place stays once shown).</summary>
     public static void LightHouse(World world, StatablePlace place, LightHouseUnlockerAnimations repair)
     {
-        _ = (world, place, repair);
+        _ = repair;
+        Lighthouse.LighthouseContent.Build(world, place.SceneObject, world.FindObjectsOfType<StatablePlace>(includeInactive: true).FirstOrDefault(static p => p.Name == "LightHouseUnlocker"));
     }
 
     /// <summary>The work bench's producer (2 Log → 1 Plank).</summary>

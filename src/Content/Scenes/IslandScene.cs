@@ -34,5 +34,6 @@ public static class IslandScene
         FriendsContent.Build(world, mover.Transform);
         world.CreateObject("GoalTracker").AddComponent<Goals.GoalTracker>();
         Shell.ShellContent.Build(world, mover);
+        FriendsContent.Pointer(world);
     }
 }

@@ -21,7 +21,9 @@ public class FriendScreenPointer : ScreenPointer
     [NonCopied]
     public Transform? currentTarget;
 
-    protected override void Start()
+    // Subscribed on creation, before any friend's first frame: a follower restored after a restart announces
+    // itself on its first frame, whichever was built first.
+    protected override void Awake()
     {
         // A place reports its sign-in after the follower left the list: choose again then too.
         if (frinedManager is not null) frinedManager.OnFriendsStateUpdateEvent += OnPlacesChanged;
