@@ -13,7 +13,7 @@ public sealed class IslandPreviewTourTests
         using var world = GameWorldFactory.CreateInMemory();
         world.LoadScene(GameScenes.Island);
         var preview = OnlyPreviewLeft(world);
-        var pointer = world.FindObjectOfType<ScreenPointer>()!;
+        var pointer = preview.pointer!;
         world.StepSeconds(2f);
         LevelNumber.Value = 2;
         world.StepSeconds(8f);

@@ -24,8 +24,8 @@ public sealed class ShellPlaythroughTests
         Assert.True(world.StepUntil(() => !start.IsActive, 1f), "the bot never tapped the start panel");
         Assert.True(GameStartEvent.IsActive);
 
-        var pointer = world.FindObjectOfType<ScreenPointer>()!;
-        var arrow = world.FindObjectOfType<ArrowRenderer>()!;
+        var pointer = TutorialManager.Instance!.pointer!;
+        var arrow = TutorialManager.Instance.arrow!;
         world.StepFrames(3);
         var tree = pointer.CurrentTarget;
         Assert.NotNull(tree);
@@ -46,11 +46,12 @@ public sealed class ShellPlaythroughTests
             world.LoadScene(GameScenes.Island);
             BotRunner.Attach(world);
             var tutorial = world.FindObjectOfType<UnlockLightHouseHelper>()!;
-            var pointer = world.FindObjectOfType<ScreenPointer>()!;
+            var pointer = tutorial.pointer!;
             Assert.True(world.StepUntil(() => PlayerInventory.Instance!.GetItemAmount("Log") >= ShellTutorials.LighthouseLogs, 120f));
             world.StepFrames(2);
             Assert.Same(tutorial.dropAreaTarget, pointer.CurrentTarget);
-            Assert.Same(tutorial.dropAreaTarget, world.FindObjectOfType<ArrowRenderer>()!.ShownTarget);
+            Assert.Same(tutorial.dropAreaTarget, tutorial.arrowRenderer!.ShownTarget);
+            Assert.Same(tutorial.dropAreaTarget, TutorialManager.Instance!.CurrentTarget);
             Assert.False(tutorial.IsDone);
 
             if (tutorial.lighthouseUnlocker?.GetComponent<ITask>() is null)

@@ -13,7 +13,7 @@ public static class ShellContent
 {
     public const float VibrationInterval = 0.08f;
     public const float AmbientVolume = 0.35f;
-    public const float EffectsVolume = 0.8f;
+    public const float EffectsVolume = 0.7f;
 
     /// <summary>Whether scenes get the development panel (the desktop's --debug).</summary>
     public static bool DevelopmentPanel { get; set; }
@@ -26,10 +26,15 @@ public static class ShellContent
         source.PlayOnAwake = false;
         source.Volume = EffectsVolume;
         audio.SetActive(false);
-        audio.AddComponent<AudioPlayer>().audioSource = source;
+        var mix = GameAssets.Get<SoundMix>(world, "SoundMix");
+        var soundPlayer = audio.AddComponent<AudioPlayer>();
+        soundPlayer.audioSource = source;
+        soundPlayer.mix = mix;
         audio.SetActive(true);
         player.SceneObject.AddComponent<AudioListener>();
-        audio.CreateChild("AudioManager").AddComponent<AudioManager>().ListenerArea = new System.Numerics.Vector2(60f, 60f);
+        var manager = audio.CreateChild("AudioManager").AddComponent<AudioManager>();
+        manager.ListenerArea = new System.Numerics.Vector2(60f, 60f);
+        manager.mix = mix;
         var haptics = audio.CreateChild("Vibration");
         haptics.SetActive(false);
         haptics.AddComponent<Vibration>().minInterval = VibrationInterval;

@@ -16,6 +16,7 @@ public static class ShellHud
     public const float PointerStopDistance = 4f;
     public const float PointerSize = 130f;
     public const float PointerEdgeMargin = 90f;
+    public const float PointerTopMargin = 210f;
     public const float SettingsSlide = 0.3f;
 
     public sealed record Parts(SceneObject Root, ScreenPointer Pointer, StartPanel StartPanel, Setting Setting, Button Gear, MuteBtn Mute);
@@ -45,7 +46,9 @@ public static class ShellHud
         var area = content.CreateChild("PointerArea");
         var areaRect = area.AddComponent<UIRect>();
         areaRect.Stretch();
-        areaRect.SizeDelta = new Vector2(-2 * PointerEdgeMargin, -2 * PointerEdgeMargin);
+        // Kept clear of the counters along the top of the screen.
+        areaRect.SizeDelta = new Vector2(-2 * PointerEdgeMargin, -(PointerTopMargin + PointerEdgeMargin));
+        areaRect.AnchoredPosition = new Vector2(0f, -(PointerTopMargin - PointerEdgeMargin) / 2f);
         var pointerObject = area.CreateChild("Pointer");
         var pointerRect = pointerObject.AddComponent<UIRect>();
         pointerRect.SizeDelta = new Vector2(PointerSize, PointerSize);

@@ -12,14 +12,14 @@ public sealed class ShellSounds
     private ShellSounds()
     {
         Chop = Synth.Clip("Chop", Synth.Mix(
-            Synth.Shape(Synth.Noise(0.12f, 0.55f, 0.55f, seed: 3), new Envelope(0.002f, 0.05f, 0.2f, 0.05f)),
-            Synth.Shape(Synth.Tone(0.12f, 210f, 120f, Waveform.Triangle, 0.45f), new Envelope(0.002f, 0.06f, 0.1f, 0.04f))));
+            Synth.Shape(Synth.Noise(0.12f, 0.32f, 0.55f, seed: 3), new Envelope(0.002f, 0.05f, 0.2f, 0.05f)),
+            Synth.Shape(Synth.Tone(0.12f, 210f, 120f, Waveform.Triangle, 0.28f), new Envelope(0.002f, 0.06f, 0.1f, 0.04f))));
         StoneHit = Synth.Clip("StoneHit", Synth.Mix(
-            Synth.Shape(Synth.Noise(0.09f, 0.4f, 0.1f, seed: 5), new Envelope(0.001f, 0.03f, 0.1f, 0.04f)),
-            Synth.Shape(Synth.Tone(0.16f, 1250f, 900f, Waveform.Sine, 0.3f), new Envelope(0.001f, 0.04f, 0.15f, 0.1f))));
-        Cut = Synth.Clip("Cut", Synth.Shape(Synth.Noise(0.14f, 0.35f, 0.0f, seed: 7), new Envelope(0.03f, 0.05f, 0.3f, 0.05f)));
-        Pop = Synth.Clip("Pop", Synth.Shape(Synth.Tone(0.09f, 380f, 900f, Waveform.Sine, 0.5f), new Envelope(0.002f, 0.04f, 0.3f, 0.04f)));
-        CollectTick = Synth.Clip("CollectTick", Synth.Shape(Synth.Tone(0.06f, 1500f, 1800f, Waveform.Triangle, 0.35f), Envelope.Pluck));
+            Synth.Shape(Synth.Noise(0.09f, 0.25f, 0.1f, seed: 5), new Envelope(0.001f, 0.03f, 0.1f, 0.04f)),
+            Synth.Shape(Synth.Tone(0.16f, 1250f, 900f, Waveform.Sine, 0.2f), new Envelope(0.001f, 0.04f, 0.15f, 0.1f))));
+        Cut = Synth.Clip("Cut", Synth.Shape(Synth.Noise(0.14f, 0.22f, 0.0f, seed: 7), new Envelope(0.03f, 0.05f, 0.3f, 0.05f)));
+        Pop = Synth.Clip("Pop", Synth.Shape(Synth.Tone(0.09f, 380f, 900f, Waveform.Sine, 0.3f), new Envelope(0.002f, 0.04f, 0.3f, 0.04f)));
+        CollectTick = Synth.Clip("CollectTick", Synth.Shape(Synth.Tone(0.06f, 1500f, 1800f, Waveform.Triangle, 0.2f), Envelope.Pluck));
         Pay = Synth.Clip("Pay", Synth.Join(
             Synth.Shape(Synth.Tone(0.07f, 990f, Waveform.Square, 0.18f), Envelope.Pluck),
             Synth.Shape(Synth.Tone(0.1f, 1320f, Waveform.Square, 0.18f), Envelope.Pluck)));
@@ -28,7 +28,7 @@ public sealed class ShellSounds
         LighthouseCharge = Synth.Clip("LighthouseCharge", Synth.Mix(
             Synth.Shape(Synth.Tone(1.6f, 110f, 880f, Waveform.Saw, 0.18f), new Envelope(0.3f, 0.2f, 0.8f, 0.4f)),
             Synth.Shape(Synth.Tone(1.6f, 220f, 1760f, Waveform.Sine, 0.2f), new Envelope(0.3f, 0.2f, 0.8f, 0.4f))));
-        Footstep = Synth.Clip("Footstep", Synth.Shape(Synth.Noise(0.07f, 0.25f, 0.8f, seed: 11), new Envelope(0.004f, 0.03f, 0.2f, 0.03f)));
+        Footstep = Synth.Clip("Footstep", Synth.Shape(Synth.Noise(0.07f, 0.2f, 0.8f, seed: 11), new Envelope(0.004f, 0.03f, 0.2f, 0.03f)));
         Ambient = Synth.Clip("Ambient", AmbientLoop());
     }
 

@@ -15,6 +15,7 @@ public static class ShellTutorials
     public const int LighthouseLogs = 20;
     public const float BananaLevel = 3f;
     public const int PickaxeStones = 10;
+    public const float ArrowLift = 0.45f;
     public const int WorkBenchLevel = 2;
     public static readonly Color ArrowColor = new(1f, 0.92f, 0.35f, 0.85f);
 
@@ -24,6 +25,8 @@ public static class ShellTutorials
         var arrow = BuildArrow(world);
         var root = world.CreateObject("Tutorials");
         var manager = root.AddComponent<TutorialManager>();
+        manager.pointer = pointer;
+        manager.arrow = arrow;
 
         var lighthouse = Place(world, "LightHouseUnlocker");
         var drop = lighthouse?.Transform ?? world.CreateObject("LighthouseDropArea", IslandLayout.LightHouseUnlocker).Transform;
@@ -109,8 +112,10 @@ public static class ShellTutorials
     {
         var obj = world.CreateObject("GroundArrow");
         var arrow = obj.AddComponent<ArrowRenderer>();
-        var lineObject = obj.CreateChild("Line");
+        // The points are the target's and the player's feet: drawn in the line's own space, lifted clear of bumps in the ground.
+        var lineObject = obj.CreateChild("Line", new Vector3(0f, ArrowLift, 0f));
         var line = lineObject.AddComponent<LineRenderer>();
+        line.UseWorldSpace = false;
         // Point 0 is the target: a narrow tip there, wide at the character.
         line.StartWidth = 0.12f;
         line.EndWidth = 0.7f;

@@ -37,6 +37,7 @@ public sealed class DesktopApp
     private bool paused;
     private bool quit;
     private bool screenshotRequested;
+    private Audio.DesktopSound? sound;
 
     public DesktopApp(World world, CommandLine cmd, string dataDir)
     {
@@ -116,6 +117,8 @@ public sealed class DesktopApp
             AudioBackend = new RaylibAudioBackend(Audio);
             if (!AudioBackend.Ready) world.Log.Info("no audio device: playing silently");
             world.Audio.Backend = AudioBackend;
+            sound = new Audio.DesktopSound(world);
+            sound.Apply(settings);
             world.Log.Info($"window open {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}" + (WindowInput.SeesShortClicks ? "" : " (short clicks may be missed)"));
             opened?.Invoke(this);
             var frames = Loop();
@@ -271,6 +274,7 @@ public sealed class DesktopApp
     private void ApplySettings()
     {
         Audio.Volume = settings.Volume;
+        sound?.Apply(settings);
         if (!Timed)
         {
             if (settings.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);

@@ -19,6 +19,12 @@ public sealed class DesktopSettings
 
     public float Volume { get; set; } = 1f;
 
+    /// <summary>The ambient music's volume under the master volume.</summary>
+    public float MusicVolume { get; set; } = 1f;
+
+    /// <summary>The sound effects' volume under the master volume.</summary>
+    public float EffectsVolume { get; set; } = 1f;
+
     public bool VSync { get; set; } = true;
 
     /// <summary>Frames per second at most; 0 for none.</summary>
@@ -120,6 +126,8 @@ public sealed class DesktopSettings
     private void Sanitize()
     {
         Volume = float.IsFinite(Volume) ? System.Math.Clamp(Volume, 0f, 1f) : 1f;
+        MusicVolume = float.IsFinite(MusicVolume) ? System.Math.Clamp(MusicVolume, 0f, 1f) : 1f;
+        EffectsVolume = float.IsFinite(EffectsVolume) ? System.Math.Clamp(EffectsVolume, 0f, 1f) : 1f;
         if (Array.IndexOf(FrameCaps, FrameCap) < 0) FrameCap = 0;
     }
 

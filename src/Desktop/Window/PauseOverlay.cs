@@ -120,6 +120,20 @@ public sealed class PauseOverlay
             changed = true;
         }
         line.Y += 56 * s;
+        var music = gui.Slider(line, "Music", settings.MusicVolume);
+        if (System.Math.Abs(music - settings.MusicVolume) > 1e-4f)
+        {
+            settings.MusicVolume = music;
+            changed = true;
+        }
+        line.Y += 56 * s;
+        var effects = gui.Slider(line, "Effects", settings.EffectsVolume);
+        if (System.Math.Abs(effects - settings.EffectsVolume) > 1e-4f)
+        {
+            settings.EffectsVolume = effects;
+            changed = true;
+        }
+        line.Y += 56 * s;
         var vsync = gui.Toggle(line, "Vsync", settings.VSync);
         if (vsync != settings.VSync)
         {

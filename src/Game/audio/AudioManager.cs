@@ -16,6 +16,9 @@ public class AudioManager : Component
     [NonCopied]
     public Transform? Listener;
 
+    /// <summary>The host's music and effects volumes, handed to every pool.</summary>
+    public SoundMix? mix;
+
     protected override void Awake()
     {
         if (instance is { IsDestroyed: false } other && other != this && other.World == World)
@@ -63,6 +66,8 @@ public class AudioManager : Component
         var holder = SceneObject.CreateChild(type.ToString());
         pool = holder.AddComponent<AudioSourcePool>();
         pool.Initiate();
+        pool.mix = mix;
+        pool.clipType = type;
         Sources[type] = pool;
         return pool;
     }

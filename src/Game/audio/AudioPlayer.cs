@@ -11,6 +11,9 @@ public class AudioPlayer : Component
 
     public AudioSource? audioSource;
 
+    /// <summary>The host's volumes; the one-shots are effects.</summary>
+    public SoundMix? mix;
+
     public static AudioPlayer? Instance { get; private set; }
 
     public bool SettingMute
@@ -35,7 +38,7 @@ public class AudioPlayer : Component
     {
         if (clip is null || Live is not { audioSource: { } source } player) return;
         if (!SoundSwitches.IsSoundOn(player.World)) return;
-        source.PlayOneShot(clip);
+        source.PlayOneShot(clip, player.mix?.Of(ClipType.sfx) ?? 1f);
     }
 
     public static void Stop() => Live?.audioSource?.Stop();

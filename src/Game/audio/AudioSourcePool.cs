@@ -12,6 +12,16 @@ public class AudioSourcePool : Component
 
     private bool silenced;
 
+    /// <summary>The host's volumes and the kind of sound this pool plays.</summary>
+    public SoundMix? mix;
+
+    public ClipType clipType;
+
+    [NonCopied]
+    private readonly Dictionary<AudioSource, float> askedVolume = new();
+
+    private float appliedMix = 1f;
+
     private int loggedFree = -1;
 
     public void Initiate()
@@ -35,11 +45,19 @@ public class AudioSourcePool : Component
             EmptySources.Enqueue(added);
         }
         var source = EmptySources.Dequeue();
-        source.Volume = Volume;
+        askedVolume[source] = Volume;
+        source.Volume = Volume * Mix;
         source.Clip = clip;
         source.Loop = loop;
         source.Play();
         return source;
+    }
+
+    /// <summary>Changes a playing source's own volume; the host's volume stays applied on top.</summary>
+    public void SetVolume(AudioSource source, float volume)
+    {
+        askedVolume[source] = volume;
+        source.Volume = volume * Mix;
     }
 
     public void StopSource(AudioSource source)
@@ -48,8 +66,19 @@ public class AudioSourcePool : Component
         if (!EmptySources.Contains(source)) EmptySources.Enqueue(source);
     }
 
+    private float Mix => mix?.Of(clipType) ?? 1f;
+
     protected override void Update()
     {
+        // A loop keeps playing while the host's volume moves: follow it.
+        if (Mix != appliedMix)
+        {
+            appliedMix = Mix;
+            foreach (var s in AllSource)
+            {
+                if (askedVolume.TryGetValue(s, out var asked)) s.Volume = asked * appliedMix;
+            }
+        }
         // The free count is logged when it changes; a line every frame would drown every other line.
         if (EmptySources.Count != loggedFree)
         {

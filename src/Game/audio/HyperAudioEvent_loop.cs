@@ -19,6 +19,9 @@ public class HyperAudioEvent_loop : HyperAudioEvent
 
     public void SetVolume(float volume)
     {
-        if (IsPlayingHere) cachedSource!.Volume = volume;
+        if (!IsPlayingHere) return;
+        // Through the pool, so the host's music or effects volume still applies.
+        if (cachedSource!.GetComponent<AudioSourcePool>() is { } pool) pool.SetVolume(cachedSource, volume);
+        else cachedSource.Volume = volume;
     }
 }

@@ -41,6 +41,7 @@ public class SoundCues : Component
     private readonly List<StatablePlacesManager> chains = new();
 
     private Vector3 lastStepAt;
+    private int lastPopFrame = -1;
     private float walked;
 
     protected override void Start()
@@ -102,6 +103,9 @@ public class SoundCues : Component
     {
         if (newValue > oldValue)
         {
+            // Pieces of one hit arrive together: one pop and one tick for them, not a stack of copies.
+            if (lastPopFrame == Time.FrameCount) return;
+            lastPopFrame = Time.FrameCount;
             AudioPlayer.Play(pop);
             StartSequence(TickLater());
         }

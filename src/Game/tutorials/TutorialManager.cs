@@ -1,6 +1,7 @@
 using System.Collections;
 using Brightisle.Platform.Scene;
 using Brightisle.Platform.Sequences;
+using Transform = Brightisle.Platform.Scene.Transform;
 
 /// <summary>
 /// Runs the tutorials under its object one after another in hierarchy order; finished ones pass at once,
@@ -12,6 +13,15 @@ public class TutorialManager : Component
 
     [NonCopied]
     public List<TutorialBase> tutorials = new();
+
+    /// <summary>The screen pointer the tutorials lead with (the friends have their own).</summary>
+    public ScreenPointer? pointer;
+
+    /// <summary>The ground arrow the tutorials share.</summary>
+    public ArrowRenderer? arrow;
+
+    /// <summary>Where the tutorials send the player now: the pointer's target, else the arrow's; null when nothing is shown.</summary>
+    public Transform? CurrentTarget => pointer?.CurrentTarget ?? arrow?.ShownTarget;
 
     /// <summary>The tutorial of the chain running now, or null (before the chain starts and after it ends).</summary>
     public TutorialBase? Current { get; private set; }
