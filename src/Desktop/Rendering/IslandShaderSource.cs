@@ -110,6 +110,7 @@ public static class IslandShaderSource
         in float fragAlpha;
 
         uniform sampler2D texture0;
+        uniform int u_textured;
         uniform int u_mode;
         uniform vec3 u_fogColor;
         uniform vec3 u_nightFogColor;
@@ -123,7 +124,7 @@ public static class IslandShaderSource
 
         void main()
         {
-            vec4 tex = texture(texture0, fragUv);
+            vec4 tex = u_textured == 1 ? texture(texture0, fragUv) : vec4(1.0);
             float light = u_mode == 2 ? 0.0 : 1.0;
             float rim = 0.0;
             if (u_mode == 0)
