@@ -54,7 +54,7 @@ public static class IslandMeshes
         var slope = MathF.Sqrt(MathF.Max(0f, 1f - n.Y * n.Y)) / MathF.Max(0.05f, n.Y);
         var biome = IslandTerrain.BiomeFor(centre.X, centre.Z, centre.Y, slope);
         var col = IslandTerrain.BiomeColor(biome);
-        if (biome == IslandBiome.SeaFloor) col = Color.Lerp(P.WetSand, P.SeaFloor, (-centre.Y - 0.3f) / 1.2f);
+        if (biome == IslandBiome.SeaFloor) col = Color.Lerp(P.WetSand, P.SeaFloor, (-centre.Y - 0.35f) / 1.2f);
         else if (biome == IslandBiome.Rock && centre.Y < 2.5f) col = P.CliffRockDark;
         if (biome != IslandBiome.Rock)
         {
@@ -63,11 +63,11 @@ public static class IslandMeshes
             col = Color.Lerp(col * 0.9f, col * 1.06f, patch);
             col = Color.Lerp(col, P.Sand, System.Math.Clamp(centre.Y / 40f, 0f, 0.06f));
         }
-        if (biome is IslandBiome.Sand or IslandBiome.SeaFloor && centre.Y < 0.12f && centre.Y > -0.5f)
+        if (biome is IslandBiome.Sand or IslandBiome.SeaFloor && centre.Y < 0.1f && centre.Y > -0.6f)
         {
-            // The swash: wet sand where the swell runs up, a thin line of foam at its reach.
-            col = Color.Lerp(col, P.WetSand * 0.92f, System.Math.Clamp((0.12f - centre.Y) / 0.2f, 0f, 1f));
-            if (centre.Y > -0.16f && centre.Y < -0.02f) col = Color.Lerp(col, P.Foam, 0.75f);
+            // The swash (the sea's swell reaches -0.22 m): wet sand below its reach, a line of foam at it.
+            col = Color.Lerp(col, P.WetSand * 0.92f, System.Math.Clamp((0.1f - centre.Y) / 0.3f, 0f, 1f));
+            if (centre.Y > -0.3f && centre.Y < -0.16f) col = Color.Lerp(col, P.Foam, 0.7f);
         }
         b.TriangleFacing(a, c1, c2, Vector3.UnitY, new Color(MathF.Min(col.R, 1f), MathF.Min(col.G, 1f), MathF.Min(col.B, 1f), 1f));
     }
