@@ -18,6 +18,8 @@ public sealed class Bot : IInputSource
     private readonly World world;
     private readonly BotContext context;
     private readonly List<IBotSkill> skills = new();
+    private Vector2? tapAt;
+    private bool tapped;
 
     public Bot(World world)
     {
@@ -54,6 +56,14 @@ public sealed class Bot : IInputSource
     public void Sample(InputState state)
     {
         var goal = Decide();
+        if (tapAt is { } tap)
+        {
+            // A held pointer is lifted first; then down on one frame, up on the next.
+            state.SetPointer(!state.PointerHeld && !tapped, tap);
+            tapped = state.PointerHeld;
+            return;
+        }
+        tapped = false;
         var centre = new Vector2(world.Screen.Width * 0.5f, world.Screen.Height * 0.5f);
         // Screen right is +x and screen up is +z, so the ground direction is the drag direction.
         var drag = goal is { } direction ? new Vector2(direction.X, direction.Z) : Vector2.Zero;
@@ -73,6 +83,7 @@ public sealed class Bot : IInputSource
     /// <summary>The ground direction to walk this frame, or null to stand still.</summary>
     private Vector3? Decide()
     {
+        tapAt = null;
         var inventory = PlayerInventory.Instance;
         if (inventory is null || inventory.IsDestroyed) return Idle("no player");
         context.Player = inventory;
@@ -80,6 +91,7 @@ public sealed class Bot : IInputSource
         {
             if (skill.Decide(context) is not { } move) continue;
             Activity = move.Activity;
+            tapAt = move.TapAt;
             return move.Direction;
         }
         return Idle(inventory.HasSpace ? "nothing to do" : "full");

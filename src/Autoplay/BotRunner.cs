@@ -1,3 +1,4 @@
+using Brightisle.Autoplay.Skills;
 using Brightisle.Platform.Scene;
 
 namespace Brightisle.Autoplay;
@@ -9,6 +10,13 @@ public static class BotRunner
     public static Bot Attach(World world)
     {
         var bot = Bot.Attach(world);
+        bot.AddSkill(new Skills.StartPanelSkill());
+        var pay = new PaySkill(bot.Harvest);
+        bot.AddSkill(new LadderSkill(() => pay.Goal, () => bot.Harvest.Target?.Transform.Position));
+        bot.AddSkill(pay);
+        bot.AddSkill(new Skills.ShipPartSkill());
+        bot.AddSkill(new Skills.CraftSiteSkill());
+        bot.AddSkill(new Skills.WorkBenchSkill());
         world.SceneLoaded += w => w.Input.Source = bot;
         return bot;
     }

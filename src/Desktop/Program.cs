@@ -36,6 +36,7 @@ if (!world.Scenes.Contains(scene))
 }
 // A recording starts from the save as it is before the scene loads.
 var recorder = cmd.Record is not null ? new Brightisle.Autoplay.Recording.PlayRecorder(world, cmd.Seed, scene) : null;
+Brightisle.Content.Shell.ShellContent.DevelopmentPanel = cmd.Debug;
 world.LoadScene(scene);
 
 if (cmd.Headless)

@@ -26,7 +26,7 @@ public class KillAndResumeTests
             }
             using (var backend = new SqlitePrefsBackend(save))
                 Assert.Null(backend.SetAsidePath);
-            var (goalsDone, _) = Goals("--frames", "3");
+            var (goalsDone, _) = Goals("--scene", "Island", "--frames", "3");
             Assert.True(goalsDone >= done, $"after kill {kill + 1} the save holds {goalsDone} goals, before it {done}");
             done = goalsDone;
         }

@@ -38,7 +38,7 @@ public sealed class WindowSmokeTests
     [XvfbFact]
     public void Window_ShowsTheIslandFromAFreshSave_WithPlayerLightAndDark()
     {
-        var (_, stats) = RunAndShoot("--reset");
+        var (_, stats) = RunAndShoot("--reset", "--scene", "Island");
         Assert.True(stats.DistinctColours > 200, $"the frame is almost flat ({stats.DistinctColours} colours)");
         Assert.True(stats.LitFraction > 0.2, $"the start clearing is not lit (lit fraction {stats.LitFraction:0.000})");
         Assert.True(stats.DarkFraction > 0.05, $"the rest of the island is not dark (dark fraction {stats.DarkFraction:0.000})");
@@ -84,23 +84,36 @@ public sealed class WindowSmokeTests
         return best;
     }
 
-    [Fact]
+    [LinuxFact]
     public void Window_ExitsWithMessage_WithoutDisplay()
     {
-        if (!OperatingSystem.IsLinux()) return;
         using var dir = new TempDir();
         var run = Executable.Run(xvfb: false, "--scene", "RenderDemo", "--frames", "5", "--data-dir", Path.Combine(dir.Path, "data"));
         Assert.NotEqual(0, run.ExitCode);
         Assert.Contains("no display", run.StdErr);
     }
 
-    /// <summary>Skips the test, saying why, when xvfb-run is not installed (CI installs it).</summary>
+    /// <summary>
+    /// Skips the test, saying why, when xvfb-run is not installed; under CI (the CI variable set) a missing
+    /// xvfb-run is not a reason to skip, so the test runs and fails.
+    /// </summary>
     private sealed class XvfbFactAttribute : FactAttribute
     {
         public XvfbFactAttribute()
         {
             if (!OperatingSystem.IsLinux()) Skip = "the window smoke test runs on Linux under Xvfb";
-            else if (Executable.FindOnPath("xvfb-run") is null) Skip = "xvfb-run is not installed (apt-get install xvfb)";
+            else if (Executable.FindOnPath("xvfb-run") is null && !InCi) Skip = "xvfb-run is not installed (apt-get install xvfb)";
+        }
+
+        private static bool InCi => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
+    }
+
+    /// <summary>Skips the test visibly off Linux, where the no-display check does not apply.</summary>
+    private sealed class LinuxFactAttribute : FactAttribute
+    {
+        public LinuxFactAttribute()
+        {
+            if (!OperatingSystem.IsLinux()) Skip = "the no-display check is Linux only";
         }
     }
 
@@ -116,6 +129,8 @@ public sealed class WindowSmokeTests
 
         public static RunResult Run(bool xvfb, params string[] args)
         {
+            if (xvfb && FindOnPath("xvfb-run") is null)
+                throw new InvalidOperationException("xvfb-run is not installed, and CI requires the window tests to run");
             var psi = new ProcessStartInfo
             {
                 FileName = xvfb ? "xvfb-run" : "dotnet",

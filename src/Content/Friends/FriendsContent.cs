@@ -43,13 +43,9 @@ public static class FriendsContent
         var followers = player.SceneObject.AddComponent<PlayerFollowerManager>();
         followers.FollowerEvents = world.FindAsset<FollowerEvents>() ?? world.CreateAsset<FollowerEvents>("FollowerEvents");
 
-        var manager = FriendPlacesContent.Build(world, IslandLayout.Lighthouse, new[]
-        {
-            ("FriendPlace1", IslandLayout.FriendPlace1, 1),
-            ("FriendPlace2", IslandLayout.FriendPlace2, 2),
-            ("FriendPlace3", IslandLayout.FriendPlace3, 4),
-        });
+        var manager = Places(world);
         var panTarget = world.CreateObject("FriendPlacesView", IslandLayout.FriendPlace1).Transform;
+        FriendPointerContent.Build(world, followers.FollowerEvents, manager);
 
         LighthouseFriendContent.Build(world, new("Lumi", IslandLayout.LumiSpot, Lumi, "Hi, I'm Lumi! Take me to the lighthouse!", LumiOrders), Barrier(world, "GrassBarrier1"), manager, panTarget);
         LighthouseFriendContent.Build(world, new("Pip", IslandLayout.PipSpot, Pip, "Pip here! Can I help at the lighthouse?", PipOrders), Barrier(world, "GrassBarrier2"), manager, panTarget);
@@ -60,6 +56,19 @@ public static class FriendsContent
         WorkerFriendContent.Build(world, new("Woody", IslandLayout.WoodySpot, Woody, "Woody's the name. I'll keep your storage full of logs!", HarvestKinds.Log, IslandLayout.Residence, IslandLayout.ResidenceYaw),
             Barrier(world, "GrassBarrierW"), sources, storageView);
     }
+
+    /// <summary>
+    /// The friend places at the lighthouse and their registry, built once: before the chains, so the lighthouse
+    /// finds the registry that gates its tasks when its content is built.
+    /// </summary>
+    public static LightHouseFriendManager Places(World world) =>
+        world.FindObjectOfType<LightHouseFriendManager>(includeInactive: true)
+        ?? FriendPlacesContent.Build(world, IslandLayout.Lighthouse, new[]
+        {
+            ("FriendPlace1", IslandLayout.FriendPlace1, 1),
+            ("FriendPlace2", IslandLayout.FriendPlace2, 2),
+            ("FriendPlace3", IslandLayout.FriendPlace3, 4),
+        });
 
     /// <summary>The grass barrier place that hides a friend; none while the chain is not built.</summary>
     private static StatablePlace? Barrier(World world, string name)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Brightisle.Content.Harvest;
+using Brightisle.Content.Progression;
 using Brightisle.Platform.Animation;
+using Brightisle.Platform.Math;
 using Brightisle.Platform.Physics;
 using Brightisle.Platform.Rendering;
 using Brightisle.Platform.Scene;
@@ -22,6 +24,8 @@ public static class LighthouseFriendContent
     /// <summary>The most lines an order can have on the panel.</summary>
     public const int OrderLines = 3;
 
+    private const float SlotSpacing = 80f;
+
     public sealed record Settings(string Name, Vector3 Position, FriendLook Look, string Message, IReadOnlyList<(string Kind, int Amount)[]> Orders);
 
     public static LightHouseFriendStateManager Build(World world, Settings settings, StatablePlace? barrier, LightHouseFriendManager manager, Transform? panTarget)
@@ -37,7 +41,7 @@ public static class LighthouseFriendContent
 
         var ui = body.Overhead.AddComponent<LightHouseFriendUIManager>();
         (ui.filler, ui.fillerAnim) = Filler(body.Overhead);
-        ui.anim = OrderPanel(body.Overhead);
+        ui.anim = OrderPanel(body.Overhead, ui);
 
         var walker = root.AddComponent<LightHouseFriendWalker>();
         walker.Agent = body.Mover;
@@ -60,6 +64,7 @@ public static class LighthouseFriendContent
         intro.toastAnimtion = body.MessageClips;
         intro.messageValue = settings.Message;
         intro.target = panTarget;
+        intro.panCamera = world.FindObjectOfType<CameraPanner>(includeInactive: true);
         var follow = root.AddComponent<LightHouseFriendState_Follow>();
         follow.StateName = FollowName;
         follow.collectDuration = FriendsTuning.RecruitSeconds;
@@ -113,15 +118,28 @@ public static class LighthouseFriendContent
         return (ring, clips);
     }
 
-    /// <summary>The order panel, popped by "UnlockerUIPopUp".</summary>
-    private static ClipPlayer OrderPanel(SceneObject overhead)
+    /// <summary>The order panel, popped by "UnlockerUIPopUp", with one counter slot per order line (the unlockers' slots).</summary>
+    private static ClipPlayer OrderPanel(SceneObject overhead, LightHouseFriendUIManager ui)
     {
         var root = overhead.CreateChild("Orders", new Vector3(0f, 10f, 0f));
         var body = root.CreateChild("Body");
-        body.AddComponent<UIRect>().SizeDelta = new Vector2(240, 90);
+        body.AddComponent<UIRect>().SizeDelta = new Vector2(OrderLines * SlotSpacing + 20f, 110);
         var back = body.AddComponent<Image>();
         back.Color = Color.FromHex("#FFF6E0").WithAlpha(0.95f);
         body.Transform.LocalScale = Vector3.Zero;
+        ui.slotSpacing = SlotSpacing;
+        for (var i = 0; i < OrderLines; i++)
+        {
+            var slot = ProgressionUi.Body(body, "Slot" + i, new Vector2(SlotSpacing - 6f, 100f), new Vector2((i - (OrderLines - 1) / 2f) * SlotSpacing, 0f), hidden: false);
+            var line = slot.AddComponent<UnlockerResourceUI>();
+            line.anim = ProgressionUi.Clips(slot, ProgressionClips.ResourcePopUp(), ProgressionClips.ResourcePopDown(), ProgressionClips.ResourceBounce());
+            line.Icon = ProgressionUi.Icon(slot, "Icon", null, 52f, new Vector2(0f, 16f));
+            line.txtAmount = ProgressionUi.Label(slot, "Amount", "0", 34f, new Vector2(SlotSpacing - 6f, 40f), new Vector2(0f, -32f));
+            line.collectSpeedCurve = Curve.EaseInOut(0f, 0f, 1f, 1f);
+            line.scaleCurce = Curve.Linear(0f, 1f, 1f, 0.5f);
+            slot.SetActive(false);
+            ui.resourcesUI.Add(line);
+        }
         var clips = root.AddComponent<ClipPlayer>();
         clips.PlayAutomatically = false;
         clips.AddClip(FriendClips.Pop(FriendClips.Orders));

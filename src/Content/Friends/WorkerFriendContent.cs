@@ -61,6 +61,7 @@ public static class WorkerFriendContent
         intro.toastAnimtion = body.MessageClips;
         intro.messageValue = settings.Message;
         intro.target = panTarget;
+        intro.panCamera = world.FindObjectOfType<CameraPanner>(includeInactive: true);
         var waiting = root.AddComponent<FriendState_Wiating>();
         waiting.friendResidence = residence;
         var collect = root.AddComponent<FriendState_CollectResource>();

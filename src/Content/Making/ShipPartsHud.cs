@@ -54,6 +54,7 @@ public static class ShipPartsHud
         ui.content = content;
         ui.anim = clips;
         ui.filler = ring;
+        ui.pointer = world.FindObjectOfType<ScreenPointer>(includeInactive: true);
         return ui;
     }
 }

@@ -23,7 +23,7 @@ public static class PlayerAnimations
     {
         var c = new AnimatorController("Player");
         c.AddFloat("moveSpeed").AddFloat("moveBlend").AddBool("isWalking").AddBool("IsClimbing").AddFloat("Hitting").AddTrigger("Test")
-            .AddBool("isDamaging").AddBool("Dancing");
+            .AddBool("isDamaging").AddBool("Dancing").AddBool("Crafting");
 
         var baseLayer = c.BaseLayer;
         var idle = baseLayer.AddState("Idle", Idle());
@@ -33,6 +33,12 @@ public static class PlayerAnimations
         move.AddTransition(idle, 0.15f).WhenBool("isWalking", false);
         baseLayer.AddAnyStateTransition(climb, 0.15f).WhenBool("IsClimbing", true);
         climb.AddTransition(idle, 0.15f).WhenBool("IsClimbing", false);
+        // Building at a site: hammering while standing; walking leaves it at once.
+        var craft = baseLayer.AddState("Crafting", Craft());
+        idle.AddTransition(craft, 0.15f).WhenBool("Crafting", true);
+        craft.AddTransition(idle, 0.15f).WhenBool("Crafting", false);
+        craft.AddTransition(move, 0.1f).WhenBool("isWalking", true);
+        move.AddTransition(craft, 0.15f).WhenBool("isWalking", false).WhenBool("Crafting", true);
 
         // Starts nearly off: the damager fades it to 1 while sources are in reach.
         var hit = c.AddLayer(HitLayer, 0.01f);
@@ -126,6 +132,23 @@ public static class PlayerAnimations
         // Each landing gives a short burst of speed (with trails) for walking on to the next source.
         clip.AddEvent(0.56f, "GetHit", true);
         clip.AddEvent(0.02f, "GetHit", false);
+        return clip;
+    }
+
+    /// <summary>Kneeling a little and hammering with the right arm.</summary>
+    private static AnimatorClip Craft()
+    {
+        var clip = new AnimatorClip("Craft", 0.5f);
+        clip.Key("ArmR", 0f, new Vector3(-40, 0, 10)).Key("ArmR", 0.4f, new Vector3(-110, 0, 10)).Key("ArmR", 0.7f, new Vector3(-30, 0, 10)).Key("ArmR", 1f, new Vector3(-40, 0, 10));
+        clip.Key("ForearmR", 0f, new Vector3(-40, 0, 0)).Key("ForearmR", 0.4f, new Vector3(-70, 0, 0)).Key("ForearmR", 1f, new Vector3(-40, 0, 0));
+        clip.Key("ArmL", 0f, new Vector3(-45, 0, -12));
+        clip.Key("ForearmL", 0f, new Vector3(-30, 0, 0));
+        clip.Key("Chest", 0f, new Vector3(12, 0, 0)).Key("Chest", 0.7f, new Vector3(16, 0, 0)).Key("Chest", 1f, new Vector3(12, 0, 0));
+        clip.Key("LegL", 0f, new Vector3(-30, 0, 0));
+        clip.Key("KneeL", 0f, new Vector3(50, 0, 0));
+        clip.Key("LegR", 0f, new Vector3(10, 0, 0));
+        clip.Key("KneeR", 0f, new Vector3(30, 0, 0));
+        foreach (var j in new[] { "Hips", "Spine", "Head", "FootL", "FootR" }) clip.Key(j, 0f, Vector3.Zero);
         return clip;
     }
 

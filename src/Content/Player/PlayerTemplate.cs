@@ -57,6 +57,10 @@ public static class PlayerTemplate
         mover.stopPlayerEvent = stopPlayerEvent;
         mover.areaManager = area;
         mover.trails = new List<TrailRenderer> { Trail(model, "TrailL", -0.12f), Trail(model, "TrailR", 0.12f) };
+
+        var crafter = player.AddComponent<PlayerCrafter>();
+        crafter.mover = mover;
+        crafter.anim = animator;
         return mover;
     }
 

@@ -26,10 +26,13 @@ public static class IslandScene
         PlayerHarvestKit.AddTo(world, mover.SceneObject, hand);
         mover.damager = mover.GetComponent<Damager>();
         IslandSources.Build(world);
-        FriendsContent.Build(world, mover.Transform);
+        FriendsContent.Places(world);
+        Progression.ProgressionContent.Build(world);
         HarvestHud.Build(world);
         GameplayCamera.Build(world, mover.Transform);
         CinematicCameras.Build(world, IslandLayout.Spawn);
+        FriendsContent.Build(world, mover.Transform);
         world.CreateObject("GoalTracker").AddComponent<Goals.GoalTracker>();
+        Shell.ShellContent.Build(world, mover);
     }
 }

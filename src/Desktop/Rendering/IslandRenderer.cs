@@ -8,12 +8,12 @@ namespace Brightisle.Desktop.Rendering;
 /// <summary>
 /// Draws the world each frame through a list of drawers, one per kind of thing, pass by pass:
 /// background (2D), opaque, transparent and world overlay (3D, main camera), screen (2D).
-/// Add drawers with <see cref="Add"/>; a failing drawer is logged once and the frame goes on.
+/// Add drawers with <see cref="Add"/>; a failing drawer is logged once per cause and the frame goes on.
 /// </summary>
 public sealed class IslandRenderer : IFrameRenderer, IDisposable
 {
     private readonly List<IDrawer> drawers = new();
-    private readonly HashSet<IDrawer> reported = new();
+    private readonly DrawFailures failures = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly GpuMeshCache meshes = new();
     private readonly TextureCache textures = new();
@@ -102,7 +102,7 @@ public sealed class IslandRenderer : IFrameRenderer, IDisposable
             }
             catch (Exception e)
             {
-                if (reported.Add(d)) Context.World.Log.Exception("renderer/" + d.GetType().Name, e);
+                if (failures.IsNew(d, e)) Context.World.Log.Exception("renderer/" + d.GetType().Name, e);
             }
         }
     }

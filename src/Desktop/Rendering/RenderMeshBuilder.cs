@@ -21,6 +21,12 @@ public sealed class RenderMeshBuilder
 
     public int TriangleCount => positions.Count / 3;
 
+    /// <summary>The collected corners in Raylib space, three per triangle.</summary>
+    public IReadOnlyList<Vector3> Positions => positions;
+
+    /// <summary>Each corner's face normal in Raylib space.</summary>
+    public IReadOnlyList<Vector3> Normals => normals;
+
     public void Clear()
     {
         positions.Clear();

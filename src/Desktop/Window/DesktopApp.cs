@@ -187,11 +187,12 @@ public sealed class DesktopApp
                 screenshotRequested = false;
                 var path = ScreenCapture.DatedPath(dataDir);
                 var saved = ScreenCapture.Save(path);
-                world.Log.Info(saved ? "screenshot " + path : "screenshot failed: " + path);
+                if (saved) world.Log.Info("screenshot " + path);
+                else world.Log.Warning($"screenshot failed: {path}: {ScreenCapture.LastFailure}");
                 notice!.Show(saved ? "Screenshot saved: " + Path.GetFileName(path) : "Screenshot could not be saved", (float)now);
             }
             if (final && cmd.Screenshot is not null && !ScreenCapture.Save(cmd.Screenshot))
-                Console.Error.WriteLine("brightisle: could not write the screenshot " + cmd.Screenshot);
+                Console.Error.WriteLine($"brightisle: could not write the screenshot {cmd.Screenshot}: {ScreenCapture.LastFailure}");
             Raylib.EndDrawing();
             frameTimes.Add(frameClock.Elapsed.TotalMilliseconds);
             if (frames == 1) world.Log.Info($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after start");

@@ -41,7 +41,8 @@ public static class RefusalWindow
                 for (var i = 0; i < lines.Count; i++)
                     fonts.Draw(lines[i], new Vector2(30, 30 + i * TextSize * 1.3f), TextSize, new RlColor(255, 214, 140, 255));
                 var last = (cmd.Frames is { } n && frame >= n) || clock.Elapsed.TotalSeconds >= Seconds;
-                if (last && cmd.Screenshot is not null) ScreenCapture.Save(cmd.Screenshot);
+                if (last && cmd.Screenshot is not null && !ScreenCapture.Save(cmd.Screenshot))
+                    Console.Error.WriteLine($"brightisle: could not write the screenshot {cmd.Screenshot}: {ScreenCapture.LastFailure}");
                 Raylib.EndDrawing();
                 if (last || (frame > 1 && (Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left)))) break;
             }

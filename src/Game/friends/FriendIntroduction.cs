@@ -12,7 +12,7 @@ public static class FriendIntroduction
 {
     public const string Clip = "MessageSH";
 
-    public static IEnumerator Show(Component owner, ClipPlayer? toast, TextLabel? label, string message, Transform? target)
+    public static IEnumerator Show(Component owner, ClipPlayer? toast, TextLabel? label, string message, CameraPanner? panCamera, Transform? target)
     {
         var animation = AnimationF.Instance;
         if (toast is not null && animation?.ToastAnimation(toast, Clip, 1f, 0f) is { } first)
@@ -22,6 +22,6 @@ public static class FriendIntroduction
         // Only taps after the message is shown count.
         while (!owner.World.Input.State.PointerDown) yield return null;
         if (toast is not null) animation?.PlayAnimation(toast, Clip, 0f, 0f);
-        _ = target;
+        if (panCamera is not null && target is not null) yield return panCamera.panningProsess(target, 1f);
     }
 }

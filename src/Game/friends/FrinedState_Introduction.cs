@@ -10,6 +10,8 @@ public class FrinedState_Introduction : NormalFriendState
 
     public TextLabel? txtMessage;
 
+    public CameraPanner? panCamera;
+
     public ClipPlayer? toastAnimtion;
 
     public string messageValue = "";
@@ -22,7 +24,7 @@ public class FrinedState_Introduction : NormalFriendState
 
     private IEnumerator IntroductionLoop()
     {
-        yield return FriendIntroduction.Show(this, toastAnimtion, txtMessage, messageValue, target);
+        yield return FriendIntroduction.Show(this, toastAnimtion, txtMessage, messageValue, panCamera, target);
         if (waitingState is not null) stateManager.ChangeState(waitingState);
     }
 }

@@ -49,8 +49,6 @@ public class LightHouseFriendState_Follow : LightHouseFriendState
         fillerGraphics?.SetActive(true);
     }
 
-    protected override void OnUpdate() => World.Log.Info("state is active right now ? ");
-
     protected override void OnExit()
     {
         if (stateManager.simpleTrigger is { } trigger)

@@ -11,6 +11,8 @@ public class LightHouseFriendState_Introduction : LightHouseFriendState
 
     public TextLabel? txtMessage;
 
+    public CameraPanner? panCamera;
+
     public ClipPlayer? toastAnimtion;
 
     public string messageValue = "";
@@ -23,7 +25,7 @@ public class LightHouseFriendState_Introduction : LightHouseFriendState
 
     private IEnumerator IntroductionLoop()
     {
-        yield return FriendIntroduction.Show(this, toastAnimtion, txtMessage, messageValue, target);
+        yield return FriendIntroduction.Show(this, toastAnimtion, txtMessage, messageValue, panCamera, target);
         if (followState is not null) stateManager.ChangeState(followState);
     }
 }

@@ -27,8 +27,10 @@ public class LightHouseFriendState_RequestOrders : LightHouseFriendState
 
     public int orderIndex => World.Prefs.GetInt(Prefskey);
 
-    /// <summary>Orders delivered in full: every issued one but the one being served (an order abandoned by a restart counts too).</summary>
-    public int OrdersFilled => Math.Max(0, orderIndex - (isActive ? 1 : 0));
+    private string FilledKey => "OrdersFilled" + Name + StateName;
+
+    /// <summary>Orders delivered in full, across runs (an order abandoned by a restart is not one).</summary>
+    public int OrdersFilled => World.Prefs.GetInt(FilledKey);
 
     protected override void OnEnter()
     {
@@ -49,6 +51,7 @@ public class LightHouseFriendState_RequestOrders : LightHouseFriendState
         if (currentRequest is null || followState is null) return;
         foreach (var line in currentRequest.requests)
             if (line.amount > 0) return;
+        if (currentRequest.requests.Count > 0) World.Prefs.SetInt(FilledKey, OrdersFilled + 1);
         stateManager.ChangeState(followState);
     }
 

@@ -62,6 +62,7 @@ public class BaseResource : Component, IInventoryItem, IEquatable<BaseResource>
         {
             if (timer >= d)
             {
+                Vibration.CLICK();
                 target.CollectEffects();
                 target.CollectResource(Vector3.Distance(s, target.Transform.Position));
                 World.Destroy(SceneObject);

@@ -121,6 +121,7 @@ public class Damager : Component
 
     protected virtual void DamageSoures()
     {
+        Vibration.HEAVY_CLICK();
         OnSourcesUpdate();
         // A hit that spends a source makes the damager choose again at once: later sources see the new tool.
         for (var i = 0; i < sources.Count; i++)

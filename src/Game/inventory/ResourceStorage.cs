@@ -19,9 +19,19 @@ public class ResourceStorage : Component
 
     private string PrefsKey => "Storage" + Name;
 
+    private bool negativeFillWarned;
+
+    /// <summary>The stored fill; a negative one can't be used and reads as absent (0), with one warning.</summary>
     public float CurrentCapacity
     {
-        get => World.Prefs.GetFloat(PrefsKey, 0f);
+        get
+        {
+            var stored = World.Prefs.GetFloat(PrefsKey, 0f);
+            if (stored >= 0f) return stored;
+            if (!negativeFillWarned) World.Log.Warning($"saved value '{PrefsKey}' is {stored}, negative, and reads as absent");
+            negativeFillWarned = true;
+            return 0f;
+        }
         set
         {
             World.Prefs.SetFloat(PrefsKey, value);

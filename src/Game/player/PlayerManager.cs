@@ -27,6 +27,8 @@ public class PlayerManager : Component
 
     protected override void Start() => lightHouseUpgradeAnimationEvent?.RegisterListener(Dance);
 
+    protected override void OnDestroy() => lightHouseUpgradeAnimationEvent?.UnRegisterListener(Dance);
+
     protected override void Update()
     {
         if (World.Input.State.KeyPressed(Key.Space)) anim?.SetTrigger("Test");

@@ -3,7 +3,7 @@ using Brightisle.Platform.Scene;
 namespace Tidepool.Splash;
 
 /// <summary>A lerper between two transforms, read live on every step so a moving end is followed.</summary>
-public abstract class SplashLerper_Transform<T> : SplashLerper
+public abstract class SplashLerper_Transform<T> : SplashTargetLerper<T>
 {
     protected SplashLerper_Transform() { }
 
@@ -16,6 +16,4 @@ public abstract class SplashLerper_Transform<T> : SplashLerper
     public Transform Start { get; protected set; } = null!;
 
     public Transform End { get; protected set; } = null!;
-
-    public T CurrentValue { get; protected set; } = default!;
 }

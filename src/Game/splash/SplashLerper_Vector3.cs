@@ -1,9 +1,10 @@
 using System.Numerics;
+using Brightisle.Platform.Math;
 
 namespace Tidepool.Splash;
 
 /// <summary>A lerper between two fixed vectors.</summary>
-public abstract class SplashLerper_Vector3 : SplashLerper
+public abstract class SplashLerper_Vector3 : SplashTargetLerper<Vector3>
 {
     protected SplashLerper_Vector3() { }
 
@@ -17,5 +18,5 @@ public abstract class SplashLerper_Vector3 : SplashLerper
 
     public Vector3 End { get; protected set; }
 
-    public Vector3 CurrentValue { get; protected set; }
+    protected override Vector3 ValueAt(float t) => Vector3.Lerp(Start, End, Mathx.Clamp01(t));
 }

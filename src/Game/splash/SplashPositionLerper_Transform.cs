@@ -7,10 +7,6 @@ namespace Tidepool.Splash;
 /// <summary>Moves the target's world position between the current positions of two transforms.</summary>
 public class SplashPositionLerper_Transform : SplashLerper_Transform<Vector3>
 {
-    public Transform? targetTransform;
-
-    public float duration;
-
     public SplashPositionLerper_Transform(Transform start, Transform end, float duration, Transform? targetTransform)
         : base(start, end)
     {
@@ -18,15 +14,7 @@ public class SplashPositionLerper_Transform : SplashLerper_Transform<Vector3>
         this.targetTransform = targetTransform;
     }
 
-    public override float SplashDuration => duration;
+    protected override Vector3 ValueAt(float t) => Vector3.Lerp(Start.Position, End.Position, Mathx.Clamp01(t));
 
-    public override void OnSplashLoop(float t)
-    {
-        CurrentValue = Vector3.Lerp(Start.Position, End.Position, Mathx.Clamp01(t));
-        if (targetTransform is not null) targetTransform.Position = CurrentValue;
-    }
-
-    public override void OnSplashStart() { }
-
-    public override void OnSplashEnd() { }
+    protected override void Apply(Transform target, Vector3 value) => target.Position = value;
 }

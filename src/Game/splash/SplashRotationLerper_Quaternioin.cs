@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brightisle.Platform.Math;
 using Brightisle.Platform.Scene;
 
 namespace Tidepool.Splash;
@@ -7,10 +6,6 @@ namespace Tidepool.Splash;
 /// <summary>Turns the target's world rotation between two rotations.</summary>
 public class SplashRotationLerper_Quaternioin : SplashLerper_Quaternioin
 {
-    public Transform? targetTransform;
-
-    public float duration;
-
     public SplashRotationLerper_Quaternioin(Quaternion start, Quaternion end, float duration, Transform? targetTransform)
         : base(start, end)
     {
@@ -18,15 +13,5 @@ public class SplashRotationLerper_Quaternioin : SplashLerper_Quaternioin
         this.targetTransform = targetTransform;
     }
 
-    public override float SplashDuration => duration;
-
-    public override void OnSplashLoop(float t)
-    {
-        CurrentValue = Rotation.Lerp(Start, End, t);
-        if (targetTransform is not null) targetTransform.Rotation = CurrentValue;
-    }
-
-    public override void OnSplashStart() { }
-
-    public override void OnSplashEnd() { }
+    protected override void Apply(Transform target, Quaternion value) => target.Rotation = value;
 }

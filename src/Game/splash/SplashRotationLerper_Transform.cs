@@ -7,10 +7,6 @@ namespace Tidepool.Splash;
 /// <summary>Turns the target's world rotation between the current rotations of two transforms.</summary>
 public class SplashRotationLerper_Transform : SplashLerper_Transform<Quaternion>
 {
-    public Transform? targetTransform;
-
-    public float duration;
-
     public SplashRotationLerper_Transform(Transform start, Transform end, float duration, Transform? targetTransform)
         : base(start, end)
     {
@@ -18,15 +14,7 @@ public class SplashRotationLerper_Transform : SplashLerper_Transform<Quaternion>
         this.targetTransform = targetTransform;
     }
 
-    public override float SplashDuration => duration;
+    protected override Quaternion ValueAt(float t) => Rotation.Lerp(Start.Rotation, End.Rotation, t);
 
-    public override void OnSplashLoop(float t)
-    {
-        CurrentValue = Rotation.Lerp(Start.Rotation, End.Rotation, t);
-        if (targetTransform is not null) targetTransform.Rotation = CurrentValue;
-    }
-
-    public override void OnSplashStart() { }
-
-    public override void OnSplashEnd() { }
+    protected override void Apply(Transform target, Quaternion value) => target.Rotation = value;
 }

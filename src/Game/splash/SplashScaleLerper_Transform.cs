@@ -7,10 +7,6 @@ namespace Tidepool.Splash;
 /// <summary>Scales the target between the current local scales of two transforms.</summary>
 public class SplashScaleLerper_Transform : SplashLerper_Transform<Vector3>
 {
-    public Transform? targetTransform;
-
-    public float duration;
-
     public SplashScaleLerper_Transform(Transform start, Transform end, float duration, Transform? targetTransform)
         : base(start, end)
     {
@@ -18,15 +14,7 @@ public class SplashScaleLerper_Transform : SplashLerper_Transform<Vector3>
         this.targetTransform = targetTransform;
     }
 
-    public override float SplashDuration => duration;
+    protected override Vector3 ValueAt(float t) => Vector3.Lerp(Start.LocalScale, End.LocalScale, Mathx.Clamp01(t));
 
-    public override void OnSplashLoop(float t)
-    {
-        CurrentValue = Vector3.Lerp(Start.LocalScale, End.LocalScale, Mathx.Clamp01(t));
-        if (targetTransform is not null) targetTransform.LocalScale = CurrentValue;
-    }
-
-    public override void OnSplashStart() { }
-
-    public override void OnSplashEnd() { }
+    protected override void Apply(Transform target, Vector3 value) => target.LocalScale = value;
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brightisle.Platform.Math;
 using Brightisle.Platform.Scene;
 
 namespace Tidepool.Splash;
@@ -7,10 +6,6 @@ namespace Tidepool.Splash;
 /// <summary>Scales the target (local scale) between two scales.</summary>
 public class SplashScaleLerper_Vector3 : SplashLerper_Vector3
 {
-    public Transform? targetTransform;
-
-    public float duration;
-
     public SplashScaleLerper_Vector3(Vector3 start, Vector3 end, float duration, Transform? targetTransform)
         : base(start, end)
     {
@@ -18,15 +13,5 @@ public class SplashScaleLerper_Vector3 : SplashLerper_Vector3
         this.targetTransform = targetTransform;
     }
 
-    public override float SplashDuration => duration;
-
-    public override void OnSplashLoop(float t)
-    {
-        CurrentValue = Vector3.Lerp(Start, End, Mathx.Clamp01(t));
-        if (targetTransform is not null) targetTransform.LocalScale = CurrentValue;
-    }
-
-    public override void OnSplashStart() { }
-
-    public override void OnSplashEnd() { }
+    protected override void Apply(Transform target, Vector3 value) => target.LocalScale = value;
 }

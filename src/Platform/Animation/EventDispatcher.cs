@@ -9,7 +9,11 @@ internal static class EventDispatcher
 {
     private static readonly ConcurrentDictionary<(Type, string, bool), MethodInfo?> Cache = new();
 
-    /// <summary>Calls the event on every component of <paramref name="target"/>; logs once per name when nothing has it.</summary>
+    /// <summary>
+    /// Calls the event on every component of <paramref name="target"/>; logs once per name when nothing has it.
+    /// An argument the receiver cannot take is not replaced by a made-up value: that call is skipped and
+    /// the reason logged once per event name and receiver type.
+    /// </summary>
     public static void Invoke(SceneObject target, in AnimationEvent e, HashSet<string> warned)
     {
         var world = target.World;
@@ -22,11 +26,18 @@ internal static class EventDispatcher
             var method = Find(c.GetType(), e.FunctionName, e.Argument is not null);
             if (method is null) continue;
             found = true;
+            var ps = method.GetParameters();
+            object? argument = null;
+            if (ps.Length == 1 && !TryConvert(e.Argument, ps[0].ParameterType, out argument, out var reason))
+            {
+                if (warned.Add($"argument:{e.FunctionName}:{c.GetType().FullName}"))
+                    world.Log.Warning($"animation event '{e.FunctionName}' on {target.Path} not sent to {c.GetType().Name}: {reason}");
+                continue;
+            }
             try
             {
-                var ps = method.GetParameters();
                 if (ps.Length == 0) method.Invoke(c, null);
-                else method.Invoke(c, [Convert(e.Argument, ps[0].ParameterType)]);
+                else method.Invoke(c, [argument]);
             }
             catch (TargetInvocationException ex) when (ex.InnerException is not null)
             {
@@ -56,18 +67,38 @@ internal static class EventDispatcher
             return withArg ? one ?? none : none ?? one;
         });
 
-    private static object? Convert(object? value, Type type)
+    private static bool TryConvert(object? value, Type type, out object? converted, out string reason)
     {
-        if (value is null) return type.IsValueType ? Activator.CreateInstance(type) : null;
-        if (type.IsInstanceOfType(value)) return value;
-        try
+        reason = "";
+        converted = null;
+        // No argument at all: the receiver gets its parameter's default, as an event without one intends.
+        if (value is null)
         {
-            if (value is IConvertible && (type.IsPrimitive || type == typeof(string)))
-                return System.Convert.ChangeType(value, type, System.Globalization.CultureInfo.InvariantCulture);
+            if (type.IsValueType) converted = Activator.CreateInstance(type);
+            return true;
         }
-        catch (Exception ex) when (ex is InvalidCastException or FormatException or OverflowException)
+        if (type.IsInstanceOfType(value))
         {
+            converted = value;
+            return true;
         }
-        return type.IsValueType ? Activator.CreateInstance(type) : null;
+        if (value is IConvertible && (type.IsPrimitive || type == typeof(string)))
+        {
+            try
+            {
+                converted = System.Convert.ChangeType(value, type, System.Globalization.CultureInfo.InvariantCulture);
+                return true;
+            }
+            catch (Exception ex) when (ex is InvalidCastException or FormatException or OverflowException)
+            {
+                reason = $"the argument {Describe(value)} does not convert to {type.Name} ({ex.Message})";
+                return false;
+            }
+        }
+        reason = $"the argument {Describe(value)} cannot be passed as {type.Name}";
+        return false;
     }
+
+    private static string Describe(object value) =>
+        FormattableString.Invariant($"'{value}' ({value.GetType().Name})");
 }

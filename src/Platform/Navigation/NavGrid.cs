@@ -13,7 +13,13 @@ internal sealed class NavGrid
 {
     public const byte None = 255;
     private const float Sqrt2 = 1.41421356f;
-    private const float HeuristicWeight = 1.5f;
+
+    /// <summary>
+    /// Searches are weighted A* (keys g + w·h with an admissible, consistent h): a weight of 1.5 expands far
+    /// fewer cells round long obstacles and keeps a 100 m path inside its time budget, at the price of a cell
+    /// path that may cost up to 1.5 × the cheapest. Corner pulling then only shortens it.
+    /// </summary>
+    public const float DefaultHeuristicWeight = 1.5f;
 
     public readonly int Width;
     public readonly int Depth;
@@ -42,6 +48,12 @@ internal sealed class NavGrid
     private float[] heapKey = new float[1024];
     private int heapCount;
     private int stamp;
+
+    /// <summary>The search's heuristic weight; 1 finds the cheapest cell path (tests compare against it).</summary>
+    internal float HeuristicWeight { get; set; } = DefaultHeuristicWeight;
+
+    /// <summary>What the cell path of the last search costs (area costs included), before corner pulling.</summary>
+    internal float LastCost { get; private set; }
 
     public NavGrid(Vector2 min, int width, int depth, float cell, float maxClimb)
     {
@@ -245,7 +257,7 @@ internal sealed class NavGrid
     }
 
     /// <summary>
-    /// Shortest-ish path from one open cell to another; fills <paramref name="corners"/> between the two given end points.
+    /// A path from one open cell to another costing at most <see cref="HeuristicWeight"/> × the cheapest; fills <paramref name="corners"/> between the two given end points.
     /// When every area the mask admits costs the same, jump point search answers it; otherwise, and to find the
     /// nearest reachable cell when the goal cannot be reached, A* over all 8 neighbours.
     /// </summary>
@@ -279,6 +291,7 @@ internal sealed class NavGrid
         }
         if (found)
         {
+            LastCost = g[goal];
             PullCorners(startPoint, endPoint, mask, corners);
             return NavPathStatus.Complete;
         }
@@ -335,12 +348,12 @@ internal sealed class NavGrid
                     seen[v] = stamp;
                     g[v] = ng;
                     parent[v] = u;
-                    // A slightly greedy heuristic expands far fewer cells round long obstacles; corner pulling straightens the result.
                     Push(v, ng + HeuristicWeight * Heuristic(v, gx, gz, minCost));
                 }
             }
         }
         var last = reached ? goal : bestNode;
+        LastCost = g[last];
         cells.Clear();
         for (var n = last; n >= 0; n = parent[n]) cells.Add(n);
         cells.Reverse();

@@ -14,6 +14,9 @@ namespace Brightisle.Platform.Navigation;
 /// </summary>
 public sealed class NavigationWorld : INavigationQueries, IHostStepped
 {
+    /// <summary>How much more than the cheapest a path's cells may cost (see <see cref="CalculatePath(Vector3, Vector3, int, List{Vector3}, float)"/>).</summary>
+    public const float PathCostBound = NavGrid.DefaultHeuristicWeight;
+
     /// <summary>Every area.</summary>
     public const int AllAreas = -1;
 
@@ -299,7 +302,9 @@ public sealed class NavigationWorld : INavigationQueries, IHostStepped
     /// <summary>
     /// A path between the surface points nearest to <paramref name="from"/> and <paramref name="to"/> (within
     /// <paramref name="snapDistance"/>): A* over the cells, then corners pulled straight. Partial when the
-    /// destination cannot be reached (the path ends at the reachable cell nearest to it).
+    /// destination cannot be reached (the path ends at the reachable cell nearest to it). The search is
+    /// weighted for speed: the cell path costs at most <see cref="PathCostBound"/> × the cheapest one, and
+    /// the pulled path is no longer than its cell path.
     /// </summary>
     public NavPathStatus CalculatePath(Vector3 from, Vector3 to, int areaMask, List<Vector3> corners, float snapDistance)
     {

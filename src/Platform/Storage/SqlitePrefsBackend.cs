@@ -25,6 +25,7 @@ public sealed class SqlitePrefsBackend : IPrefsBackend
     private MemoryPrefsBackend? memory;
     private int commitsSinceCheckpoint;
     private int unusableValues;
+    private int failedCommits;
     private bool checkpointFailureLogged;
 
     /// <summary>Opens (or creates, with its folder) the store at <paramref name="path"/>; never throws.</summary>
@@ -120,6 +121,10 @@ public sealed class SqlitePrefsBackend : IPrefsBackend
     {
         Exec(c, "PRAGMA journal_mode=WAL;");
         Exec(c, "PRAGMA synchronous=NORMAL;");
+        // SQLite's own checkpoint after every ~400 KiB of log, and the log file cut back to that size, so a
+        // small disk is not filled by the log between two of ours.
+        Exec(c, "PRAGMA wal_autocheckpoint=100;");
+        Exec(c, "PRAGMA journal_size_limit=409600;");
         Exec(c, CreateTable);
         Exec(c, "BEGIN IMMEDIATE; ROLLBACK;");
     }
@@ -231,6 +236,23 @@ public sealed class SqlitePrefsBackend : IPrefsBackend
             memory!.Commit(changes, deleteAllFirst);
             return;
         }
+        try
+        {
+            Write(connection, changes, deleteAllFirst);
+        }
+        catch (SqliteException)
+        {
+            // A full disk may be the log's doing: folding it into the file frees its space for the retry.
+            // Tried now and then only, since a commit that fails is retried every frame.
+            if (failedCommits++ % 60 == 0) Checkpoint();
+            throw;
+        }
+        failedCommits = 0;
+        if (++commitsSinceCheckpoint >= CheckpointInterval) Checkpoint();
+    }
+
+    private static void Write(SqliteConnection connection, IReadOnlyDictionary<string, PrefValue?> changes, bool deleteAllFirst)
+    {
         using (var tx = connection.BeginTransaction())
         {
             if (deleteAllFirst)
@@ -270,7 +292,6 @@ public sealed class SqlitePrefsBackend : IPrefsBackend
             }
             tx.Commit();
         }
-        if (++commitsSinceCheckpoint >= CheckpointInterval) Checkpoint();
     }
 
     /// <summary>

@@ -57,6 +57,31 @@ public sealed class GameResourceTests : IDisposable
         Assert.Equal(0, calls);
     }
 
+    [Theory]
+    [InlineData("LN", 0, 1, true)]
+    [InlineData("LN", -5, 1, true)]
+    [InlineData("LN", 1, 1, false)]
+    [InlineData("LN", int.MaxValue, int.MaxValue, false)]
+    [InlineData("PlayerMoney", -1, 25, true)]
+    [InlineData("PlayerMoney", int.MinValue, 25, true)]
+    [InlineData("PlayerMoney", 0, 0, false)]
+    [InlineData("PlayerMoney", int.MaxValue, int.MaxValue, false)]
+    public void StoredValueOutsideItsDomain_ReadsAsTheDefault_WithOneWarning_AndInRangeValuesAsStored(string key, int stored, int read, bool warned)
+    {
+        cash.defaultValue = 25;
+        level.defaultValue = 1;
+        var lines = new Brightisle.Platform.Log.RecordingLogSink();
+        world.Log.AddSink(lines);
+        world.Prefs.SetInt(key, stored);
+
+        CreateManager(cash, level);
+
+        Assert.Equal(read, key == "LN" ? LevelNumber.Value : Cash.Value);
+        Assert.Equal(warned ? 1 : 0, lines.Lines.Count(l => l.StartsWith("warning:", StringComparison.Ordinal) && l.Contains(key, StringComparison.Ordinal)));
+        // The stored value is left as it is until the game writes a new one.
+        Assert.Equal(stored, world.Prefs.GetInt(key));
+    }
+
     [Fact]
     public void Value_SavesAndNotifiesEveryListener_OnEveryAssignmentEvenWhenUnchanged()
     {

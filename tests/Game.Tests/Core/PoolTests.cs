@@ -42,6 +42,29 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
+    public void InactiveTemplate_ItsCopiesAreQueuedUnderThePool_AndHandedOutInTurn()
+    {
+        var template = MakeTemplate("Spark", 3);
+        template.SceneObject.SetActive(false);
+        var rootsBefore = world.RootObjects.Count;
+
+        var first = template.Get<PooledComponent>(false);
+        var second = template.Get<PooledComponent>(true);
+        world.StepFrames(1);
+
+        Assert.Equal("Spark 0", first!.Name);
+        Assert.Equal("Spark 1", second!.Name);
+        Assert.True(second.SceneObject.ActiveSelf);
+        var pool = Pool.GetPool(template);
+        Assert.Equal(new[] { "Spark 0", "Spark 2" }, pool.Transform.Children.Select(c => c.SceneObject.Name));
+        // The pool object and the copy handed out active are new at the root; no copy is orphaned.
+        Assert.Equal(rootsBefore + 2, world.RootObjects.Count);
+
+        second.SceneObject.SetActive(false);
+        Assert.Equal(2, pool.objects.Count);
+    }
+
+    [Fact]
     public void DisabledCopies_ReturnUnderThePoolNextFrame_AndAreReusedFirstInFirstOut()
     {
         var template = MakeTemplate("Spark", 3);

@@ -20,6 +20,22 @@ public sealed class StorageTests : IDisposable
     }
 
     [Theory]
+    [InlineData(-3f, 0f, true)]
+    [InlineData(0f, 0f, false)]
+    [InlineData(12.5f, 12.5f, false)]
+    public void NegativeStoredFill_ReadsAsEmpty_WithOneWarning(float stored, float read, bool warned)
+    {
+        var lines = new Brightisle.Platform.Log.RecordingLogSink();
+        fx.World.Log.AddSink(lines);
+        var storage = Storage(fill: stored);
+        fx.Settle();
+
+        Assert.Equal(read, storage.CurrentCapacity);
+        Assert.Equal(read, storage.CurrentCapacity);
+        Assert.Equal(warned ? 1 : 0, lines.Lines.Count(l => l.Contains("StorageLogStorage", StringComparison.Ordinal) && l.Contains("negative", StringComparison.Ordinal)));
+    }
+
+    [Theory]
     [InlineData(0f, 0)]
     [InlineData(1f, 1)]
     [InlineData(10f, 5)]

@@ -185,6 +185,28 @@ public sealed class AnimatorTests
         Assert.Single(world.Log.Recent, l => l.Contains("NoSuchMethod", StringComparison.Ordinal));
     }
 
+    public static TheoryData<object, string> UnfitArguments() => new()
+    {
+        { "seven", "does not convert to Int32" },
+        { 1e20f, "does not convert to Int32" },
+        { Vector3.One, "cannot be passed as Int32" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnfitArguments))]
+    public void Event_WithAnArgumentTheReceiverCannotTake_IsSkipped_AndLoggedOncePerReceiver(object argument, string reason)
+    {
+        var c = new AnimatorController();
+        c.BaseLayer.AddState("S", new AnimatorClip("S", 1f, loop: true).AddEvent(0.5f, "Count", argument).AddEvent(0.6f, "Count", 3));
+        var (world, _, recorder) = Character(c);
+
+        world.StepSeconds(2.2f);
+
+        // The bad call never arrives as a made-up 0; the good one still does, every pass.
+        Assert.Equal(["Count:3", "Count:3"], recorder.Calls);
+        Assert.Single(world.Log.Recent, l => l.Contains("'Count'", StringComparison.Ordinal) && l.Contains(reason, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void RootMotion_MovesTheBody_WithAVelocityFollowingAParameter()
     {

@@ -64,6 +64,46 @@ public class DamagedSaveTests
         Assert.Single(Directory.GetFiles(dir.Path, "save.db.damaged-*"), f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("integer beyond 32 bits", "LN", "UPDATE prefs SET ival = 4294967296 WHERE key = 'LN';")]
+    [InlineData("NaN radius (stored as NULL)", "LightHouseRadiusLightHouse", "UPDATE prefs SET fval = NULL WHERE key = 'LightHouseRadiusLightHouse';")]
+    [InlineData("infinite float", "StorageLogs3", "UPDATE prefs SET fval = 1e400 WHERE key = 'StorageLogs3';")]
+    [InlineData("float beyond single precision", "StorageLogs4", "UPDATE prefs SET fval = 1e300 WHERE key = 'StorageLogs4';")]
+    [InlineData("string radius", "LightHouseRadiusLightHouse", "UPDATE prefs SET kind = 2, fval = NULL, sval = 'wide' WHERE key = 'LightHouseRadiusLightHouse';")]
+    [InlineData("binary text", "Unlocker5Area", "UPDATE prefs SET sval = x'00ff' WHERE key = 'Unlocker5Area';")]
+    public void ValueItsReaderCantUse_ReadsAsAbsent_WithOneWarning_AndTheSaveIsKept(string what, string key, string sql)
+    {
+        using var dir = new TempDirectory();
+        var path = dir.File(DataFolder.SaveFileName);
+        var original = HostileSaves.Realistic();
+        HostileSaves.Write(path, original);
+        HostileSaves.Sql(path, sql);
+        var (log, lines) = Log();
+
+        using var prefs = new Prefs(new SqlitePrefsBackend(path, log), log);
+        var read = original[key].Kind switch
+        {
+            PrefKind.Int => prefs.GetInt(key, -1) == -1,
+            PrefKind.Float => prefs.GetFloat(key, -1f) == -1f,
+            _ => prefs.GetString(key, "absent") == "absent",
+        };
+        _ = prefs.GetFloat(key, -1f);
+
+        Assert.True(read, what + " was read as a value");
+        Assert.Single(lines.Lines, l => l.StartsWith("warning:", StringComparison.Ordinal) && l.Contains(key, StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(dir.Path, "*.damaged-*"));
+        foreach (var (k, v) in original.Where(p => p.Key != key))
+        {
+            Assert.Equal(v.Kind, prefs.HasKey(k) ? v.Kind : (PrefKind)(-1));
+            Assert.Equal(v, v.Kind switch
+            {
+                PrefKind.Int => PrefValue.OfInt(prefs.GetInt(k)),
+                PrefKind.Float => PrefValue.OfFloat(prefs.GetFloat(k)),
+                _ => PrefValue.OfString(prefs.GetString(k)),
+            });
+        }
+    }
+
     private static void Damage(string path, string damage)
     {
         switch (damage)

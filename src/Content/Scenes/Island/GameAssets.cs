@@ -15,6 +15,8 @@ public static class GameAssets
     public static void AddManagers(World world)
     {
         var managers = world.CreateObject("GameManagers");
+        // Configured before their creation calls run, also outside a scene build.
+        managers.SetActive(false);
         var values = managers.AddComponent<GameResourceManager>();
         values.cash = Get<Cash>(world, "Cash");
         var level = Get<LevelNumber>(world, "LevelNumber");
@@ -23,5 +25,6 @@ public static class GameAssets
         var events = managers.AddComponent<GameEventsManager>();
         events.gameStartEvent = Get<GameStartEvent>(world, "GameStartEvent");
         managers.AddComponent<AnimationF>();
+        managers.SetActive(true);
     }
 }

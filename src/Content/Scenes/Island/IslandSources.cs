@@ -4,7 +4,7 @@ using Brightisle.Platform.Scene;
 
 namespace Brightisle.Content.Scenes.Island;
 
-/// <summary>The island's trees, stones, banana trees and pink trees, the source registry and the log storage.</summary>
+/// <summary>The island's trees, stones, banana trees and pink trees, and the source registry (the log storage is a place of the main chain).</summary>
 public static class IslandSources
 {
     public static void Build(World world)
@@ -24,7 +24,6 @@ public static class IslandSources
         i = 0;
         foreach (var p in IslandLayout.PinkTrees) Name(HarvestContent.PlacePinkTree(world, pink, p), "PinkTree", i++, registry);
 
-        HarvestContent.PlaceLogStorage(world, root.Transform, IslandLayout.LogStorage);
     }
 
     private static void Name(BaseSource source, string kind, int index, SourceManager registry)

@@ -25,7 +25,7 @@ public class LightHouseUnlockerAnimations : Component, IStatablePlaceShowAnimato
     public IEnumerator PlaceShowLoop()
     {
         OnRepairStartEvent?.Invoke();
-        if (lightHouse is not null) yield return lightHouse.IncreaseRadiusAniamtion(RepairedRange);
+        if (lightHouse is not null) yield return lightHouse.UnlockAniamtion(RepairedRange);
         lightHouseAnimation?.Play("LightRotation");
         OnRepairedEvent?.Invoke();
     }

@@ -5,6 +5,8 @@ public abstract class GameEvent : GameEventBase
 
     public override bool hasListener => listener is not null;
 
+    public override int ListenerCount => listener?.GetInvocationList().Length ?? 0;
+
     /// <summary>Calls every listener in registration order, when <see cref="GameEventBase.CanRaise"/> allows.</summary>
     public virtual void Raise()
     {

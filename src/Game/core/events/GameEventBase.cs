@@ -22,6 +22,9 @@ public abstract class GameEventBase : DataAsset
 
     public abstract bool hasListener { get; }
 
+    /// <summary>How many callbacks are registered (what a scene reload must not leave growing).</summary>
+    public abstract int ListenerCount { get; }
+
     public virtual void Clear() => isActive = false;
 
     public virtual void OnAwake() { }

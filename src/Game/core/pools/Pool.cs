@@ -82,8 +82,12 @@ public class Pool : Component
             var copy = World.Instantiate(template);
             copy.SceneObject.Name = copy.SceneObject.Name + " " + i;
             copy.OnDestroyEvent = () => AddObjectToAvailable(copy);
+            var queued = objects.Count;
             copy.ObjectInitiated();
             copy.SceneObject.SetActive(false);
+            // A copy of an inactive template was never enabled, so deactivating it runs no disabling
+            // step that would return it: queue it here unless it queued itself.
+            if (objects.Count == queued) AddObjectToAvailable(copy);
         }
     }
 

@@ -31,6 +31,9 @@ public abstract class GameResource<T> : GameResource
 
     public override void ClearEvents() => listener = null;
 
+    /// <summary>How many callbacks are registered (what a scene reload must not leave growing).</summary>
+    public int ListenerCount => listener?.GetInvocationList().Length ?? 0;
+
     public override void OnAwake() => _value = LoadValue();
 
     public void RegisterListener(Action<T> action) => listener += action;

@@ -39,7 +39,7 @@ public class LightHouseTaskManager : Component
     public LightHouseAniamtionManager? animationManager;
 
     /// <summary>Tells whether every open lighthouse friend place has its friend; none means no places.</summary>
-    public ILightHouseFriendGate? friendManager;
+    public LightHouseFriendManager? friendManager;
 
     public LightHouseUIManager? lightHouseUIManager;
 

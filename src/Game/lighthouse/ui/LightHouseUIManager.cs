@@ -12,7 +12,7 @@ public class LightHouseUIManager : Component
 {
     public LightHouseTaskManager? taskManager;
 
-    public ILightHouseFriendGate? friendManager;
+    public LightHouseFriendManager? friendManager;
 
     public List<TaskResourceUI> resourcesUI = new();
 
@@ -36,7 +36,7 @@ public class LightHouseUIManager : Component
     /// <summary>Set by the lighthouse's show animation while the repair plays.</summary>
     [NonCopied] public bool isPlayingAnimation;
 
-    [NonCopied] private ILightHouseFriendGate? subscribed;
+    [NonCopied] private LightHouseFriendManager? subscribed;
 
     protected override void Awake()
     {

@@ -33,6 +33,9 @@ public class InputManager : Component
     /// <summary>Raised every frame of a drag with the ground direction and the amount.</summary>
     public event Action<Vector3, float>? OnDragEvent;
 
+    /// <summary>Callbacks registered on the drag and touch events.</summary>
+    public int ListenerCount => (OnTouchEvent?.GetInvocationList().Length ?? 0) + (OnDragEvent?.GetInvocationList().Length ?? 0);
+
     /// <summary>Joystick centre in screen pixels.</summary>
     public Vector3 CenterPos { get; protected set; }
 

@@ -36,6 +36,22 @@ public class InputProvider : DataAsset
         }
     }
 
+    /// <summary>Callbacks registered on the drag and touch events of the manager in use (none without one).</summary>
+    public int ListenerCount => Live is { } m ? m.ListenerCount : 0;
+
+    /// <summary>
+    /// Removes a component's handlers from the manager it registered with, without looking for (or making)
+    /// another one: called while a scene is torn down, when the scene's manager may already be gone.
+    /// </summary>
+    public void RemoveListeners(Action<Vector3, float> drag, Action<bool> touch)
+    {
+        if (Live is not { } m) return;
+        m.OnDragEvent -= drag;
+        m.OnTouchEvent -= touch;
+    }
+
+    private InputManager? Live => _cachedInputManager is { IsDestroyed: false, SceneObject.IsDestroyed: false } m ? m : null;
+
     private InputManager? InputManager
     {
         get

@@ -91,7 +91,12 @@ public class PlayerMover : Mover, IRootMotionReceiver
         if (areaManager is not null) areaManager.OnCurrentAreaChangedEvent += OnAreaChanged;
     }
 
-    protected override void OnDestroy() => stopPlayerEvent?.UnRegisterListener(OnStopPlayer);
+    protected override void OnDestroy()
+    {
+        stopPlayerEvent?.UnRegisterListener(OnStopPlayer);
+        inputProvider?.RemoveListeners(OnDrag, OnTouch);
+        if (areaManager is not null) areaManager.OnCurrentAreaChangedEvent -= OnAreaChanged;
+    }
 
     /// <summary>Bound to animation events; true starts a boost.</summary>
     public void GetHit(bool isHitting)

@@ -17,6 +17,8 @@ public class ShipPartsUIManager : Component
 
     public Image? filler;
 
+    public ScreenPointer? pointer;
+
     private int Count => partCollector is null ? 0 : partCollector.FoundedParts.Count + partCollector.CollectedParts.Count;
 
     private int Total => partCollector?.requiedParts.Count ?? 0;
@@ -70,11 +72,15 @@ public class ShipPartsUIManager : Component
         if (found.Count == 0) return;
         PointerIcon = partCollector.requiedParts.FirstOrDefault(p => p.ItemName == found[0])?.resourceIcon;
         IsPointerShown = true;
+        pointer?.PointerPopUp(partCollector.Transform, PointerIcon);
     }
 
     private void HidePointer()
     {
+        // The pointer is shared with the tutorials: take down only what this counter put up.
+        if (!IsPointerShown) return;
         IsPointerShown = false;
         PointerIcon = null;
+        pointer?.PointerPopDown();
     }
 }
