@@ -18,6 +18,8 @@ public sealed class Bot : IInputSource
     private readonly World world;
     private readonly BotContext context;
     private readonly List<IBotSkill> skills = new();
+    private const float DemandSeconds = 0.5f;
+    private float demandAt = float.NegativeInfinity;
     private Vector2? tapAt;
     private bool tapped;
 
@@ -87,6 +89,7 @@ public sealed class Bot : IInputSource
         var inventory = PlayerInventory.Instance;
         if (inventory is null || inventory.IsDestroyed) return Idle("no player");
         context.Player = inventory;
+        if (context.Time - demandAt > DemandSeconds || context.Time < demandAt) RefreshDemand();
         foreach (var skill in skills)
         {
             if (skill.Decide(context) is not { } move) continue;
@@ -95,6 +98,16 @@ public sealed class Bot : IInputSource
             return move.Direction;
         }
         return Idle(inventory.HasSpace ? "nothing to do" : "full");
+    }
+
+    // What the goals still need decides what is worth harvesting.
+    private void RefreshDemand()
+    {
+        demandAt = context.Time;
+        context.Owed.Clear();
+        foreach (var skill in skills)
+            if (skill is IBotDemand demand) demand.AddOwed(context, context.Owed);
+        Harvest.Wanted = Harvest.WantedFor(context);
     }
 
     private Vector3? Idle(string why)

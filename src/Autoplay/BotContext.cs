@@ -18,6 +18,9 @@ public sealed class BotContext
 
     public World World { get; }
 
+    /// <summary>Kinds some goal still needs beyond what is carried, refreshed twice a second.</summary>
+    public HashSet<string> Owed { get; } = new();
+
     /// <summary>The player's inventory this frame (the player itself is found through it).</summary>
     public PlayerInventory Player { get; internal set; } = null!;
 

@@ -11,9 +11,11 @@ public static class BotRunner
     {
         var bot = Bot.Attach(world);
         bot.AddSkill(new Skills.StartPanelSkill());
-        var pay = new PaySkill(bot.Harvest);
-        bot.AddSkill(new LadderSkill(() => pay.Goal, () => bot.Harvest.Target?.Transform.Position));
+        var pay = new PaySkill();
+        var lighthouse = new LighthouseSkill();
+        bot.AddSkill(new LadderSkill(() => pay.Goal ?? lighthouse.Goal, () => bot.Harvest.Target?.Transform.Position));
         bot.AddSkill(pay);
+        bot.AddSkill(lighthouse);
         bot.AddSkill(new Skills.ShipPartSkill());
         bot.AddSkill(new Skills.CraftSiteSkill());
         bot.AddSkill(new Skills.WorkBenchSkill());

@@ -59,6 +59,19 @@ public sealed class HarvestSkill : IBotSkill
         return BotMove.Walk(context.DirectionTo(target.Transform.Position), "walking to " + target.Name);
     }
 
+    /// <summary>Only sources giving an owed kind, when some such source can be hit; otherwise anything.</summary>
+    public Func<BaseSource, bool>? WantedFor(BotContext context)
+    {
+        var owed = context.Owed;
+        if (owed.Count == 0) return null;
+        var tools = context.Player.GetComponent<Damager>()?.toolManager;
+        if (tools is null) return null;
+        bool Gives(BaseSource s) => s.resourceManager is { } drops &&
+            (owed.Contains(drops.lightResource?.ItemName ?? "") || owed.Contains(drops.darkResource?.ItemName ?? ""));
+        var any = context.World.FindObjectsOfType<BaseSource>().Any(s => Gives(s) && tools.IsToolUnlocked(s.requiredToolType));
+        return any ? Gives : null;
+    }
+
     private bool CanHit(Damager damager, BaseSource source) =>
         source.CanTakeDamage && damager.toolManager is { } tools && tools.IsToolUnlocked(source.requiredToolType)
         && (Wanted is null || Wanted(source));

@@ -8,7 +8,7 @@ namespace Brightisle.Autoplay.Skills;
 /// walks to the nearest shown unlocker that takes something carried at the current level, stands still in
 /// its volume until nothing more is taken, then lets harvesting go on (asking it for the kinds still owed).
 /// </summary>
-public sealed class PaySkill(HarvestSkill harvest) : IBotSkill
+public sealed class PaySkill : IBotSkill, IBotDemand
 {
     private const float StandRadius = 0.7f;
     private const float StuckSeconds = 6f;
@@ -32,7 +32,6 @@ public sealed class PaySkill(HarvestSkill harvest) : IBotSkill
         {
             refreshedAt = context.Time;
             open = OpenUnlockers(context);
-            harvest.Wanted = WantedFor(context, open);
         }
 
         if (target is not null && !Takes(target, inventory)) target = null;
@@ -97,23 +96,11 @@ public sealed class PaySkill(HarvestSkill harvest) : IBotSkill
         return best;
     }
 
-    /// <summary>Harvest only kinds an open unlocker still owes, when some reachable source gives one; anything otherwise.</summary>
-    private static Func<BaseSource, bool>? WantedFor(BotContext context, List<ResourceUnlocker> open)
+    public void AddOwed(BotContext context, ISet<string> owed)
     {
-        var owed = new HashSet<string>();
-        foreach (var u in open)
-        {
+        foreach (var u in OpenUnlockers(context))
             foreach (var r in u.requiredResources)
-            {
                 if (r.IsOwed && r.amount > context.Player.GetItemAmount(r.ResourceName)) owed.Add(r.ResourceName);
-            }
-        }
-        if (owed.Count == 0) return null;
-        var tools = context.Player.GetComponent<Damager>()?.toolManager;
-        bool Gives(BaseSource s) => s.resourceManager is { } drops &&
-            (owed.Contains(drops.lightResource?.ItemName ?? "") || owed.Contains(drops.darkResource?.ItemName ?? ""));
-        var any = context.World.FindObjectsOfType<BaseSource>().Any(s => Gives(s) && tools is not null && tools.IsToolUnlocked(s.requiredToolType));
-        return any ? Gives : null;
     }
 
     private static bool IsInside(ResourceUnlocker unlocker, PlayerInventory inventory)

@@ -18,9 +18,13 @@ public static class FriendBody
 {
     public sealed record Parts(SceneObject Root, Animator Animator, AgentMover Mover, SceneObject Overhead, ClipPlayer MessageClips, TextLabel Message);
 
+    /// <summary>The friends' bodies' layer: the player walks through them rather than being held up by a follower.</summary>
+    public const int Layer = 9;
+
     public static Parts Build(World world, string name, Vector3 position, FriendLook look, float speed)
     {
         var root = world.CreateObject(name, position);
+        root.Layer = Layer;
         var model = root.CreateChild("Model");
         PlayerRig.Build(model, new FriendPartMeshes(look));
         model.Transform.LocalScale = new Vector3(look.Size);

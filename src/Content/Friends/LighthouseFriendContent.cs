@@ -54,6 +54,9 @@ public static class LighthouseFriendContent
         friend.agentWalker = walker;
         friend.lightHouseFriendManager = manager;
         friend.simpleTrigger = trigger;
+        var catchUp = root.AddComponent<FollowerCatchUp>();
+        catchUp.friend = friend;
+        catchUp.agent = body.Mover.agent;
 
         var make = root.AddComponent<LightHouseFriendState_MakeFriend>();
         make.StateName = MakeFriendName;

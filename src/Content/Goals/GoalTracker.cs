@@ -19,6 +19,9 @@ public sealed class GoalTracker : Component
 
     private float nextPoll;
 
+    [NonCopied]
+    private LightHouseAniamtionManager? lighthouse;
+
     public static GoalTracker? Instance { get; private set; }
 
     public int Done { get; private set; }
@@ -38,6 +41,7 @@ public sealed class GoalTracker : Component
     protected override void Start()
     {
         goals = IslandGoals.Collect(World);
+        lighthouse = World.FindObjectOfType<LightHouseAniamtionManager>(includeInactive: true);
         Poll();
     }
 
@@ -53,6 +57,7 @@ public sealed class GoalTracker : Component
         Done = goals.Count(static g => g.IsDone());
         if (PlayerInventory.Instance is { IsDestroyed: false, ItemsCount: > 0 }) Reach("firstResource");
         if (goals.Any(static g => g.Name.StartsWith("unlocker ", StringComparison.Ordinal) && g.IsDone())) Reach("firstUnlock");
+        if (lighthouse is { LightRadius: > 0f }) Reach("lighthouseRepaired");
         if (LevelNumber.Value > 1) Reach("level" + LevelNumber.Value.ToString(CultureInfo.InvariantCulture));
         if (Total > 0 && Done == Total) Reach("lastGoal");
     }

@@ -35,6 +35,7 @@ public static class PlayerTemplate
         controller.Radius = 0.35f;
         controller.Height = 1.3f;
         controller.StepOffset = 0.3f;
+        controller.CollisionMask = ~(1 << Friends.FriendBody.Layer);
         controller.SlopeLimit = 45f;
 
         var animator = player.AddComponent<Animator>();

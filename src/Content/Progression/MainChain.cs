@@ -73,11 +73,15 @@ public static class MainChain
             var at = Vector3.Lerp(start, end, t);
             var top = at.Y + BridgeMeshes.DeckHeight(t) + 0.04f;
             var plank = deck.CreateChild("Deck" + i);
-            plank.Transform.Position = new Vector3(at.X, top - 0.15f, at.Z);
+            // Deep enough that nobody walking on the shore below the deck's end slips under it.
+            plank.Transform.Position = new Vector3(at.X, top - DeckDepth / 2f, at.Z);
             var box = plank.AddComponent<BoxCollider>();
-            box.Size = new Vector3(Vector3.Distance(start, end) / segments + 0.05f, 0.3f, deckWidth);
+            box.Size = new Vector3(Vector3.Distance(start, end) / segments + 0.05f, DeckDepth, deckWidth);
             box.Walkable = true;
         }
+        // Low steps up to the deck at both ends, each within a walker's step.
+        AddDeckSteps(deck, start, start.Y + BridgeMeshes.DeckHeight(0.5f / segments) + 0.04f, -1f, deckWidth);
+        AddDeckSteps(deck, end, end.Y + BridgeMeshes.DeckHeight(1f - 0.5f / segments) + 0.04f, 1f, deckWidth);
 
         // Rails keep walkers on the deck: the water beside it lies lower than a step.
         foreach (var side in new[] { -1f, 1f })
@@ -93,6 +97,27 @@ public static class MainChain
         {
             replaced.replaced.Add(gap);
             KeepSideWalls(gap, place.CreateChild("SideWalls"), start.Z, deckWidth / 2f);
+        }
+    }
+
+    private const float DeckDepth = 0.9f;
+
+    /// <summary>Stairs of walkable boxes from the shore at <paramref name="end"/> up to the deck's top, outward along x.</summary>
+    private static void AddDeckSteps(SceneObject deck, Vector3 end, float deckTop, float outward, float width)
+    {
+        const int steps = 3;
+        const float tread = 0.45f;
+        var ground = IslandTerrain.OnGround(end.X, end.Z).Y;
+        var rise = deckTop - ground;
+        if (rise <= 0.25f) return;
+        for (var i = 1; i <= steps; i++)
+        {
+            var top = deckTop - rise * i / (steps + 1);
+            var step = deck.CreateChild("Step" + (outward < 0f ? "West" : "East") + i);
+            step.Transform.Position = new Vector3(end.X + outward * tread * (i - 0.5f), top - DeckDepth / 2f, end.Z);
+            var box = step.AddComponent<BoxCollider>();
+            box.Size = new Vector3(tread, DeckDepth, width);
+            box.Walkable = true;
         }
     }
 

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Brightisle.Platform.Physics;
+
+namespace Brightisle.Autoplay.Skills;
+
+/// <summary>
+/// Brings the lighthouse what its current task owes: once the pack is full, or holds all the task still owes
+/// of a kind, walks into the lighthouse's paying volume and stands still until nothing more is taken.
+/// Only while the lighthouse takes resources (repaired, no cinematic, every open friend place filled).
+/// </summary>
+public sealed class LighthouseSkill : IBotSkill, IBotDemand
+{
+    private const float StandRadius = 0.8f;
+    private const float StuckSeconds = 8f;
+
+    private float progressTime;
+    private float bestDistance = float.MaxValue;
+    private bool going;
+
+    /// <summary>Where the skill is walking to, for skills that help on the way (the ladder).</summary>
+    public Vector3? Goal { get; private set; }
+
+    public BotMove? Decide(BotContext context)
+    {
+        if (Open() is not { } lighthouse || !Takes(lighthouse, context.Player))
+        {
+            going = false;
+            Goal = null;
+            return null;
+        }
+        if (!going)
+        {
+            if (!WorthGoing(lighthouse, context.Player)) return null;
+            going = true;
+            bestDistance = float.MaxValue;
+            progressTime = context.Time;
+        }
+        var inventory = context.Player;
+        if (lighthouse.lightHouseTrigger!.insideColliders.Any(c => c is { IsDestroyed: false } && c.SceneObject == inventory.SceneObject))
+        {
+            progressTime = context.Time;
+            return BotMove.Stand("paying the lighthouse");
+        }
+        var goal = StandPoint(lighthouse);
+        Goal = goal;
+        var distance = context.DistanceTo(goal);
+        if (distance < bestDistance - 0.05f)
+        {
+            bestDistance = distance;
+            progressTime = context.Time;
+        }
+        else if (context.Time - progressTime > StuckSeconds)
+        {
+            context.World.Log.Info("bot: gave up reaching the lighthouse");
+            going = false;
+            return null;
+        }
+        return distance < StandRadius
+            ? BotMove.Stand("stopping at the lighthouse")
+            : BotMove.Walk(context.DirectionTo(goal), "walking to the lighthouse");
+    }
+
+    public void AddOwed(BotContext context, ISet<string> owed)
+    {
+        if (Open() is not { } lighthouse) return;
+        foreach (var r in lighthouse.currentTask.resources)
+            if (r.amount > 0 && (r.IsInsifiny || r.amount > context.Player.GetItemAmount(r.ResourceName))) owed.Add(r.ResourceName);
+    }
+
+    private static LightHouseTaskManager? Open() =>
+        LightHouseTaskManager.instance is { IsDestroyed: false, IsActiveAndEnabled: true, lightHouseTrigger: not null } lighthouse
+        && lighthouse.animationManager is { LightRadius: > 0f } && lighthouse.CanCollectResource
+            ? lighthouse
+            : null;
+
+    private static bool Takes(LightHouseTaskManager lighthouse, PlayerInventory inventory) =>
+        lighthouse.currentTask.resources.Any(r => r.amount > 0 && inventory.GetItemAmount(r.ResourceName) > 0);
+
+    private static bool WorthGoing(LightHouseTaskManager lighthouse, PlayerInventory inventory) =>
+        !inventory.HasSpace || lighthouse.currentTask.resources.Any(r => r.amount > 0 && !r.IsInsifiny && inventory.GetItemAmount(r.ResourceName) >= r.amount);
+
+    private static Vector3 StandPoint(LightHouseTaskManager lighthouse) =>
+        lighthouse.lightHouseTrigger!.GetComponent<Collider>() is { } zone
+            ? new Vector3(zone.Transform.Position.X, lighthouse.Transform.Position.Y, zone.Transform.Position.Z)
+            : lighthouse.Transform.Position;
+}
