@@ -1,7 +1,7 @@
 namespace Brightisle.WindowBench;
 
 /// <summary>The window benchmark's command line.</summary>
-public sealed record BenchOptions(bool Bare, bool Energy, int Pairs, int Frames, int Width, int Height, double Seconds)
+public sealed record BenchOptions(bool Bare, bool Energy, int Pairs, int Frames, int Width, int Height, double Seconds, string? Game = null)
 {
     public static BenchOptions Parse(string[] args)
     {
@@ -12,6 +12,7 @@ public sealed record BenchOptions(bool Bare, bool Energy, int Pairs, int Frames,
             o = args[i] switch
             {
                 "--bare" => o with { Bare = true },
+                "--game" => o with { Game = Next() },
                 "--energy" => o with { Energy = true },
                 "--pairs" => o with { Pairs = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture) },
                 "--frames" => o with { Frames = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture) },

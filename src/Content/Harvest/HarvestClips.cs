@@ -30,7 +30,7 @@ public static class HarvestClips
     /// <summary>Animates the pop-up's body, not its root: the root stays where its creator placed it.</summary>
     public static AnimationClipData CollectedResourcePopUp(string bodyPath) => new AnimationClipData("CollectedResourcePopUp", 1.2f)
         .Scale(bodyPath, (0f, Vector3.Zero), (0.15f, new Vector3(1.2f)), (0.3f, Vector3.One), (1f, Vector3.One), (1.2f, Vector3.Zero))
-        .Position(bodyPath, (0f, Vector3.Zero), (1.2f, new Vector3(0f, 1f, 0f)));
+        .Position(bodyPath, (0f, Vector3.Zero), (1.2f, new Vector3(0f, 1.5f, 0f)));
 
     public static AnimationClipData ResourcePopUp() => new AnimationClipData("ResourcePopUp", 0.3f)
         .Scale(".", (0f, Vector3.Zero), (0.2f, new Vector3(1.15f)), (0.3f, Vector3.One));

@@ -208,9 +208,7 @@ public static class HarvestContent
         if (PopUps.TryGetValue(world, out var existing)) return existing;
         var template = world.CreateTemplate("CollectedResourceUI");
         var popUp = template.AddComponent<CollectedResourceUI>();
-        // Sources place the pop-up high over their origin; the lift brings it down to the hit, beside the player.
-        var lift = template.CreateChild("Lift", new Vector3(0f, -3f, 0f));
-        var body = lift.CreateChild("Body");
+        var body = template.CreateChild("Body");
         var iconObject = body.CreateChild("Icon", new Vector3(-0.6f, 0f, 0f));
         var sprite = iconObject.AddComponent<SpriteRenderer>();
         sprite.Billboard = true;
@@ -218,7 +216,7 @@ public static class HarvestContent
         var (_, text) = WorldLabel(body, "Amount", new Vector3(0.5f, 0f, 0f));
         var clips = template.AddComponent<ClipPlayer>();
         clips.PlayAutomatically = false;
-        clips.AddClip(HarvestClips.CollectedResourcePopUp("Lift/Body"));
+        clips.AddClip(HarvestClips.CollectedResourcePopUp("Body"));
         popUp.anim = clips;
         popUp.spriteRenderer = sprite;
         popUp.txtAmount = text;

@@ -30,6 +30,7 @@ public static class IslandMeshes
             for (var cx = 0; cx < grid.Width; cx += chunkCells)
             {
                 var b = new LowPoly(cx * 7919 + cz, 0.008f);
+                var shore = new List<int>();
                 for (var iz = cz; iz < Math.Min(cz + chunkCells, grid.Depth); iz++)
                     for (var ix = cx; ix < Math.Min(cx + chunkCells, grid.Width); ix++)
                     {
@@ -38,15 +39,23 @@ public static class IslandMeshes
                         var p01 = grid.PointPosition(ix, iz + 1);
                         var p11 = grid.PointPosition(ix + 1, iz + 1);
                         if (MathF.Max(MathF.Max(p00.Y, p10.Y), MathF.Max(p01.Y, p11.Y)) < HiddenDepth) continue;
-                        GroundFace(b, p00, p10, p11);
-                        GroundFace(b, p00, p11, p01);
+                        if (GroundFace(b, p00, p10, p11)) shore.Add(b.VertexCount - 3);
+                        if (GroundFace(b, p00, p11, p01)) shore.Add(b.VertexCount - 3);
                     }
-                if (b.VertexCount > 0) chunks.Add(b.Build($"Terrain_{cx / chunkCells}_{cz / chunkCells}"));
+                if (b.VertexCount == 0) continue;
+                var mesh = b.Build($"Terrain_{cx / chunkCells}_{cz / chunkCells}");
+                // Shore faces take their colours corner by corner from the corner's height: the bands of sand,
+                // swash and foam then follow the ground's contours instead of stepping from cell to cell.
+                foreach (var first in shore)
+                    for (var k = first; k < first + 3; k++) mesh.Colors[k] = ShoreColor(mesh.Vertices[k]);
+                mesh.MarkChanged();
+                chunks.Add(mesh);
             }
         return chunks;
     }
 
-    private static void GroundFace(LowPoly b, Vector3 a, Vector3 c1, Vector3 c2)
+    /// <summary>Adds one ground face; true when it is a shore face (sand or sea floor near the waterline).</summary>
+    private static bool GroundFace(LowPoly b, Vector3 a, Vector3 c1, Vector3 c2)
     {
         var n = Vector3.Normalize(Vector3.Cross(c1 - a, c2 - a));
         if (n.Y < 0) n = -n;
@@ -54,7 +63,7 @@ public static class IslandMeshes
         var slope = MathF.Sqrt(MathF.Max(0f, 1f - n.Y * n.Y)) / MathF.Max(0.05f, n.Y);
         var biome = IslandTerrain.BiomeFor(centre.X, centre.Z, centre.Y, slope);
         var col = IslandTerrain.BiomeColor(biome);
-        if (biome == IslandBiome.SeaFloor) col = Color.Lerp(P.WetSand, P.SeaFloor, (-centre.Y - 0.3f) / 1.2f);
+        if (biome == IslandBiome.SeaFloor) col = Color.Lerp(P.WetSand, P.SeaFloor, (-centre.Y - 0.35f) / 1.2f);
         else if (biome == IslandBiome.Rock && centre.Y < 2.5f) col = P.CliffRockDark;
         if (biome != IslandBiome.Rock)
         {
@@ -63,13 +72,22 @@ public static class IslandMeshes
             col = Color.Lerp(col * 0.9f, col * 1.06f, patch);
             col = Color.Lerp(col, P.Sand, System.Math.Clamp(centre.Y / 40f, 0f, 0.06f));
         }
-        if (biome is IslandBiome.Sand or IslandBiome.SeaFloor && centre.Y < 0.12f && centre.Y > -0.5f)
-        {
-            // The swash: wet sand where the swell runs up, a thin line of foam at its reach.
-            col = Color.Lerp(col, P.WetSand * 0.92f, System.Math.Clamp((0.12f - centre.Y) / 0.2f, 0f, 1f));
-            if (centre.Y > -0.16f && centre.Y < -0.02f) col = Color.Lerp(col, P.Foam, 0.75f);
-        }
         b.TriangleFacing(a, c1, c2, Vector3.UnitY, new Color(MathF.Min(col.R, 1f), MathF.Min(col.G, 1f), MathF.Min(col.B, 1f), 1f));
+        return biome is IslandBiome.Sand or IslandBiome.SeaFloor && MathF.Max(a.Y, MathF.Max(c1.Y, c2.Y)) < 0.4f && centre.Y > -1.6f;
+    }
+
+    /// <summary>
+    /// The shore's colour at a ground point by its height: dry sand, the wet swash below the swell's reach
+    /// (-0.22 m), a soft line of foam at it, then the sea floor darkening with depth.
+    /// </summary>
+    public static Color ShoreColor(Vector3 p)
+    {
+        var y = p.Y;
+        var col = Color.Lerp(P.Sand, P.WetSand * 0.92f, System.Math.Clamp((0.1f - y) / 0.3f, 0f, 1f));
+        if (y < -0.35f) col = Color.Lerp(P.WetSand * 0.92f, P.SeaFloor, System.Math.Clamp((-y - 0.35f) / 1.2f, 0f, 1f));
+        var foam = System.Math.Clamp(1f - MathF.Abs(y + 0.24f) / 0.14f, 0f, 1f);
+        col = Color.Lerp(col, P.Foam, foam * 0.8f);
+        return new Color(MathF.Min(col.R, 1f), MathF.Min(col.G, 1f), MathF.Min(col.B, 1f), 1f);
     }
 
     /// <summary>The sea: a flat-shaded plane at y = 0, <paramref name="size"/> metres across, centred on the island.</summary>

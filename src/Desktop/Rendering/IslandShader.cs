@@ -17,10 +17,11 @@ public sealed unsafe class IslandShader : IDisposable
     public const string BubbleRadiusesGlobal = "_GLOBALBubbleRadiuses";
 
     private readonly Vector4[] bubbles = new Vector4[IslandShaderSource.MaxBubbles];
-    private readonly int locColor, locDarkColor, locHasDark, locMode, locWave, locTime, locUv;
+    private readonly int locTextured, locColor, locDarkColor, locHasDark, locMode, locWave, locTime, locUv;
     private readonly int locViewPos, locSunDir, locSunColor, locSky, locGround, locFog, locNightFog, locFogRange;
     private readonly int locNightTint, locNightSat, locMoonDir, locMoonColor, locRim, locRimGlow, locBubbleCount, locBubbles;
     private SurfaceStyle? lastStyle;
+    private int lastTextured = -1;
 
     public IslandShader()
     {
@@ -29,6 +30,7 @@ public sealed unsafe class IslandShader : IDisposable
         Material.Shader = Shader;
         DefaultTexture = Material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
+        locTextured = Loc("u_textured");
         locColor = Loc("u_color");
         locDarkColor = Loc("u_darkColor");
         locHasDark = Loc("u_hasDarkColor");
@@ -69,6 +71,7 @@ public sealed unsafe class IslandShader : IDisposable
     public void ApplyFrame(Lighting lighting, ShaderGlobals globals, Vector3 viewPosRaylib, float time)
     {
         lastStyle = null;
+        lastTextured = -1;
         SetVec3(locViewPos, viewPosRaylib);
         SetVec3(locSunDir, SpaceConversion.ToRaylib(Vector3.Normalize(lighting.SunDirection)));
         SetVec3(locSunColor, lighting.SunColor);
@@ -140,6 +143,11 @@ public sealed unsafe class IslandShader : IDisposable
     public void SetTexture(Texture2D texture)
     {
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        // Sampling a texture is the dearest part of a pixel in software GL; the plain white one is skipped.
+        var textured = texture.Id == DefaultTexture.Id ? 0 : 1;
+        if (textured == lastTextured) return;
+        lastTextured = textured;
+        Raylib.SetShaderValue(Shader, locTextured, &textured, ShaderUniformDataType.Int);
     }
 
     private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);

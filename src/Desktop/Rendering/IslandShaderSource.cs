@@ -50,12 +50,12 @@ public static class IslandShaderSource
             vec3 n = normalize(mat3(matModel) * vertexNormal);
             if (u_wave == 1)
             {
-                // A few slow, crossing swells around a surface a little below the waterline: at their highest
-                // (-0.04 m) they still leave walkable sand dry, at their lowest they bare the wet swash.
+                // A few slow, crossing swells around a surface below the waterline: at their highest (-0.22 m)
+                // they just reach the edge of the walkable shallows (-0.25 m), at their lowest they bare the swash.
                 float w = sin(world.x * 0.31 + u_time * 0.9) * 0.11
                         + sin(world.z * 0.23 - u_time * 0.7) * 0.09
                         + sin((world.x - world.z) * 0.57 + u_time * 1.6) * 0.04;
-                world.y += w - 0.28;
+                world.y += w - 0.46;
                 // The swell's slope tilts the normal so the sea glitters as it moves.
                 float dx = cos(world.x * 0.31 + u_time * 0.9) * 0.05 + cos((world.x - world.z) * 0.57 + u_time * 1.6) * 0.03;
                 float dz = -sin(world.z * 0.23 - u_time * 0.7) * 0.03 - cos((world.x - world.z) * 0.57 + u_time * 1.6) * 0.03;
@@ -110,6 +110,7 @@ public static class IslandShaderSource
         in float fragAlpha;
 
         uniform sampler2D texture0;
+        uniform int u_textured;
         uniform int u_mode;
         uniform vec3 u_fogColor;
         uniform vec3 u_nightFogColor;
@@ -123,7 +124,7 @@ public static class IslandShaderSource
 
         void main()
         {
-            vec4 tex = texture(texture0, fragUv);
+            vec4 tex = u_textured == 1 ? texture(texture0, fragUv) : vec4(1.0);
             float light = u_mode == 2 ? 0.0 : 1.0;
             float rim = 0.0;
             if (u_mode == 0)

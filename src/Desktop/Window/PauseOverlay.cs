@@ -18,7 +18,7 @@ public sealed class PauseOverlay
 
     private static readonly (string Action, string Keys, string Pad)[] Controls =
     {
-        ("Walk", "Drag with the mouse, or WASD / arrows", "Left stick"),
+        ("Walk", "Mouse drag, WASD or arrows", "Left stick"),
         ("Harvest, pay, build", "Stand next to it", "Stand next to it"),
         ("Pause / back", "Esc", "Start / B"),
         ("Menu", "Arrows, Enter", "D-pad, A"),
@@ -66,7 +66,7 @@ public sealed class PauseOverlay
         gui.Dim(width, height);
         var s = MenuScale.Of(width, height);
         var w = (page == Page.Controls ? 820f : 460f) * s;
-        var h = page switch { Page.Settings => 420f, Page.Controls => 470f, _ => 400f } * s;
+        var h = page switch { Page.Settings => 420f, Page.Controls => 430f, _ => 400f } * s;
         var x = (width - w) / 2f;
         var y = (height - h) / 2f;
         gui.PanelBox(new Rectangle(x, y, w, h));
