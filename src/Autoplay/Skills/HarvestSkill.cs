@@ -52,24 +52,22 @@ public sealed class HarvestSkill : IBotSkill
         {
             // Something blocks the way: try another source for a while.
             avoidUntil[target] = context.Time + AvoidSeconds;
-            context.World.Log.Info("bot: gave up reaching " + target.Name);
+            context.World.Log.Info($"bot: gave up reaching {target.Name} at {target.Transform.Position} from {context.Position}");
             target = null;
             return BotMove.Stand("rethinking");
         }
         return BotMove.Walk(context.DirectionTo(target.Transform.Position), "walking to " + target.Name);
     }
 
-    /// <summary>Only sources giving an owed kind, when some such source can be hit; otherwise anything.</summary>
-    public Func<BaseSource, bool>? WantedFor(BotContext context)
+    /// <summary>
+    /// Only sources giving a kind some goal still needs: a pack filled with what nothing takes would leave the
+    /// player nothing to do, so with nothing owed nothing is harvested.
+    /// </summary>
+    public Func<BaseSource, bool> WantedFor(BotContext context)
     {
-        var owed = context.Owed;
-        if (owed.Count == 0) return null;
-        var tools = context.Player.GetComponent<Damager>()?.toolManager;
-        if (tools is null) return null;
-        bool Gives(BaseSource s) => s.resourceManager is { } drops &&
+        var owed = context.Owed.ToHashSet();
+        return s => s.resourceManager is { } drops &&
             (owed.Contains(drops.lightResource?.ItemName ?? "") || owed.Contains(drops.darkResource?.ItemName ?? ""));
-        var any = context.World.FindObjectsOfType<BaseSource>().Any(s => Gives(s) && tools.IsToolUnlocked(s.requiredToolType));
-        return any ? Gives : null;
     }
 
     private bool CanHit(Damager damager, BaseSource source) =>

@@ -56,7 +56,7 @@ public sealed class PaySkill : IBotSkill, IBotDemand
         }
         else if (context.Time - progressTime > StuckSeconds)
         {
-            context.World.Log.Info("bot: gave up reaching " + target.Name);
+            context.World.Log.Info($"bot: gave up reaching {target.Name} at {target.Transform.Position} from {context.Position}");
             target = null;
             return null;
         }

@@ -36,8 +36,11 @@ public class StatablePlace : Component
 
     private void SetActive(bool active)
     {
+        var changed = SceneObject.ActiveSelf != active;
         IsActive = active;
         SceneObject.SetActive(IsActive);
+        // A place that appears or goes changes where walkers can go (a bench, a ship, a barrier).
+        if (changed) World.Navigation.RequestBake();
     }
 
     /// <summary>The place's visit: show (unless already shown), wait for the tasks, then stay or hide. Started by the chain.</summary>

@@ -137,6 +137,17 @@ public sealed class NavigationWorld : INavigationQueries, IHostStepped
     /// <summary>Bakes the surface from the current ground and colliders with <see cref="Settings"/>.</summary>
     public void Bake() => Bake(Settings);
 
+    private int bakeCountdown;
+
+    /// <summary>
+    /// Bakes the surface again two frames from now (once, however often it is asked), when objects that change
+    /// where one can walk have appeared or gone and their colliders are registered. Nothing when nothing is baked.
+    /// </summary>
+    public void RequestBake()
+    {
+        if (grid is not null && bakeCountdown == 0) bakeCountdown = 2;
+    }
+
     /// <summary>Bakes the surface with the given settings. Agents with a destination plan again.</summary>
     public void Bake(NavBakeSettings settings)
     {
@@ -364,6 +375,7 @@ public sealed class NavigationWorld : INavigationQueries, IHostStepped
 
     void IHostStepped.HostStep(HostPhase phase, float deltaTime)
     {
+        if (bakeCountdown > 0 && --bakeCountdown == 0) Bake();
         if (agents.Count == 0) return;
         agentSnapshot.Clear();
         agentSnapshot.AddRange(agents);
