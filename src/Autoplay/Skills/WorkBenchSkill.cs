@@ -35,6 +35,7 @@ public sealed class WorkBenchSkill : IBotSkill, IBotDemand
     private static ResourceProducer? Bench(BotContext context) =>
         context.World.FindObjectsOfType<ResourceProducer>().FirstOrDefault(static p => p.producingResource?.ItemName == Plank);
 
+    /// <summary>Planks still owed to what the player can pay now: unlockers, the lighthouse's task and friends' orders.</summary>
     private static int PlanksOwed(BotContext context)
     {
         var owed = 0;
@@ -42,6 +43,17 @@ public sealed class WorkBenchSkill : IBotSkill, IBotDemand
         {
             if (!unlocker.CanGetUnlock) continue;
             foreach (var r in unlocker.requiredResources)
+                if (r.ResourceName == Plank && r.IsOwed) owed += r.amount;
+        }
+        if (LighthouseSkill.Repaired() is { } lighthouse)
+        {
+            foreach (var r in lighthouse.currentTask.resources)
+                if (r.ResourceName == Plank && r.amount > 0) owed += r.IsInsifiny ? 1 : r.amount;
+        }
+        foreach (var friend in context.World.FindObjectsOfType<LightHouseFriendState_RequestOrders>())
+        {
+            if (!friend.isActive || friend.currentRequest is not { } request) continue;
+            foreach (var r in request.requests)
                 if (r.ResourceName == Plank && r.IsOwed) owed += r.amount;
         }
         return owed;
