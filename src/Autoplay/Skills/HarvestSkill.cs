@@ -48,7 +48,7 @@ public sealed class HarvestSkill : IBotSkill
             bestDistance = distance;
             progressTime = context.Time;
         }
-        else if (context.Time - progressTime > StuckSeconds)
+        else if (context.SinceProgress(progressTime) > StuckSeconds)
         {
             // Something blocks the way: try another source for a while.
             avoidUntil[target] = context.Time + AvoidSeconds;

@@ -49,7 +49,7 @@ public sealed class LighthouseSkill : IBotSkill, IBotDemand
             bestDistance = distance;
             progressTime = context.Time;
         }
-        else if (context.Time - progressTime > StuckSeconds)
+        else if (context.SinceProgress(progressTime) > StuckSeconds)
         {
             context.World.Log.Info("bot: gave up reaching the lighthouse");
             going = false;
