@@ -26,6 +26,7 @@ public static class BotRunner
         bot.AddSkill(new Skills.CraftSiteSkill());
         bot.AddSkill(new Skills.WorkBenchSkill());
         bot.AddSkill(new FriendOrderSkill());
+        bot.AddSkill(new PointerSpotSkill());
         world.SceneLoaded += w => w.Input.Source = bot;
         return bot;
     }
