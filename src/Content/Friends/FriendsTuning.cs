@@ -11,6 +11,9 @@ public static class FriendsTuning
     /// <summary>A wandering friend walks a little faster than the player: it waits at each spot so it can be caught.</summary>
     public const float WanderLingerSeconds = 3f;
 
+    /// <summary>Friends wander on dry ground, where the player can reach them.</summary>
+    public const float WanderMinHeight = 0.3f;
+
     public const float RecruitRadius = 1.6f;
 
     public const float RecruitSeconds = 1.5f;

@@ -47,6 +47,7 @@ public static class LighthouseFriendContent
         walker.Agent = body.Mover;
         walker.friendManager = manager;
         walker.lingerSeconds = FriendsTuning.WanderLingerSeconds;
+        walker.minTargetHeight = FriendsTuning.WanderMinHeight;
 
         var friend = root.AddComponent<LightHouseFriendStateManager>();
         friend.agentMover = body.Mover;
