@@ -18,7 +18,8 @@ public static class BotRunner
         var lighthouse = new LighthouseSkill();
         var tools = new ToolStationSkill();
         var parts = new Skills.ShipPartSkill();
-        bot.AddSkill(new LadderSkill(() => tools.Goal ?? pay.Goal ?? lighthouse.Goal ?? parts.Goal, () => bot.Harvest.Target?.Transform.Position));
+        var sell = new SellSkill();
+        bot.AddSkill(new LadderSkill(() => tools.Goal ?? pay.Goal ?? lighthouse.Goal ?? parts.Goal ?? sell.Goal, () => bot.Harvest.Target?.Transform.Position));
         bot.AddSkill(tools);
         bot.AddSkill(pay);
         bot.AddSkill(lighthouse);
@@ -26,6 +27,7 @@ public static class BotRunner
         bot.AddSkill(new Skills.CraftSiteSkill());
         bot.AddSkill(new Skills.WorkBenchSkill());
         bot.AddSkill(new FriendOrderSkill());
+        bot.AddSkill(sell);
         world.SceneLoaded += w => w.Input.Source = bot;
         return bot;
     }
