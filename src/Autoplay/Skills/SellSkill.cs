@@ -62,7 +62,7 @@ public sealed class SellSkill : IBotSkill
         if (seller.sellTrigger.insideColliders.Any(c => c is { IsDestroyed: false } && c.SceneObject == inventory.SceneObject))
         {
             progressTime = now;
-            return BotMove.Stand("selling " + next);
+            return BotMove.Stand("selling at the sell crate");
         }
         var goal = seller.sellTrigger.Transform.Position;
         Goal = goal;
