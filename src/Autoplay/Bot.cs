@@ -79,7 +79,18 @@ public sealed class Bot : IInputSource
             state.SetPointer(true, centre);
             return;
         }
-        state.SetPointer(true, centre + Vector2.Normalize(drag) * DragPixels);
+        // The ring follows a finger dragged past its rim, so the drag is aimed from where the ring is now, as a
+        // person steering by the visible ring would.
+        var ring = Joystick() is { IsDestroyed: false, CenterPos: var c } ? new Vector2(c.X, c.Y) : centre;
+        state.SetPointer(true, ring + Vector2.Normalize(drag) * DragPixels);
+    }
+
+    private InputManager? joystick;
+
+    private InputManager? Joystick()
+    {
+        if (joystick is null || joystick.IsDestroyed) joystick = world.FindObjectOfType<InputManager>();
+        return joystick;
     }
 
     /// <summary>The ground direction to walk this frame, or null to stand still.</summary>
@@ -121,6 +132,6 @@ public sealed class Bot : IInputSource
     {
         if (activity == Activity) return;
         Activity = activity;
-        world.Log.Info("bot: " + activity);
+        world.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"bot: {activity} ({world.Time.Time:0.0} s)"));
     }
 }

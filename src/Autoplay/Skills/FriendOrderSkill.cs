@@ -37,9 +37,9 @@ public sealed class FriendOrderSkill : IBotSkill, IBotDemand
             carriedAtProgress = context.Player.ItemsCount;
             progressAt = context.Time;
         }
-        if (context.Time - progressAt > StuckSeconds)
+        if (context.SinceProgress(progressAt) > StuckSeconds)
         {
-            context.World.Log.Info("bot: gave up delivering to " + target.Name);
+            context.World.Log.Info($"bot: gave up delivering to {target.Name} at {target.Transform.Position} from {context.Position}");
             pausedUntil[target] = context.Time + PauseSeconds;
             target = null;
             return null;

@@ -32,7 +32,7 @@ public sealed class HarvestSkill : IBotSkill
         if (target is not null && (target.IsDestroyed || !CanHit(damager, target))) target = null;
         if (target is null)
         {
-            target = Nearest(context, damager);
+            target = Pointed(context, damager) ?? Nearest(context, damager);
             bestDistance = float.MaxValue;
             progressTime = context.Time;
             if (target is null) return null;
@@ -48,7 +48,7 @@ public sealed class HarvestSkill : IBotSkill
             bestDistance = distance;
             progressTime = context.Time;
         }
-        else if (context.Time - progressTime > StuckSeconds)
+        else if (context.SinceProgress(progressTime) > StuckSeconds)
         {
             // Something blocks the way: try another source for a while.
             avoidUntil[target] = context.Time + AvoidSeconds;
@@ -73,6 +73,20 @@ public sealed class HarvestSkill : IBotSkill
     private bool CanHit(Damager damager, BaseSource source) =>
         source.CanTakeDamage && damager.toolManager is { } tools && tools.IsToolUnlocked(source.requiredToolType)
         && (Wanted is null || Wanted(source));
+
+    /// <summary>A source a shown pointer leads to (a tutorial asking for a first hit): followed as a player would.</summary>
+    private BaseSource? Pointed(BotContext context, Damager damager)
+    {
+        foreach (var pointer in context.World.FindObjectsOfType<ScreenPointer>())
+        {
+            if (!pointer.IsShowing || pointer.CurrentTarget is not { } at) continue;
+            var source = at.SceneObject.GetComponent<BaseSource>() ?? at.SceneObject.GetComponentInParent<BaseSource>();
+            if (source is null || !source.CanTakeDamage || damager.toolManager is not { } tools || !tools.IsToolUnlocked(source.requiredToolType)) continue;
+            if (avoidUntil.TryGetValue(source, out var until) && until > context.Time) continue;
+            return source;
+        }
+        return null;
+    }
 
     private BaseSource? Nearest(BotContext context, Damager damager)
     {

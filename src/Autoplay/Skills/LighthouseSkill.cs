@@ -49,7 +49,7 @@ public sealed class LighthouseSkill : IBotSkill, IBotDemand
             bestDistance = distance;
             progressTime = context.Time;
         }
-        else if (context.Time - progressTime > StuckSeconds)
+        else if (context.SinceProgress(progressTime) > StuckSeconds)
         {
             context.World.Log.Info("bot: gave up reaching the lighthouse");
             going = false;
@@ -60,12 +60,20 @@ public sealed class LighthouseSkill : IBotSkill, IBotDemand
             : BotMove.Walk(context.DirectionTo(goal), "walking to the lighthouse");
     }
 
+    /// <summary>What the task owes counts once the lighthouse is repaired, even while a friend place waits: the panel shows it.</summary>
     public void AddOwed(BotContext context, ISet<string> owed)
     {
-        if (Open() is not { } lighthouse) return;
+        if (Repaired() is not { } lighthouse) return;
         foreach (var r in lighthouse.currentTask.resources)
             if (r.amount > 0 && (r.IsInsifiny || r.amount > context.Player.GetItemAmount(r.ResourceName))) owed.Add(r.ResourceName);
     }
+
+    /// <summary>The repaired lighthouse, whether or not it takes resources right now.</summary>
+    public static LightHouseTaskManager? Repaired() =>
+        LightHouseTaskManager.instance is { IsDestroyed: false, IsActiveAndEnabled: true, lightHouseTrigger: not null } lighthouse
+        && lighthouse.animationManager is { LightRadius: > 0f }
+            ? lighthouse
+            : null;
 
     private static LightHouseTaskManager? Open() =>
         LightHouseTaskManager.instance is { IsDestroyed: false, IsActiveAndEnabled: true, lightHouseTrigger: not null } lighthouse

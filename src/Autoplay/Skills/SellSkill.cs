@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Brightisle.Autoplay.Skills;
 
 /// <summary>
@@ -27,9 +25,6 @@ public sealed class SellSkill : IBotSkill
     private float pausedUntil = float.NegativeInfinity;
     private float bestDistance;
     private float progressTime;
-
-    /// <summary>Where the skill is walking to, for skills that help on the way (the ladder).</summary>
-    public Vector3? Goal { get; private set; }
 
     public BotMove? Decide(BotContext context)
     {
@@ -65,14 +60,13 @@ public sealed class SellSkill : IBotSkill
             return BotMove.Stand("selling at the sell crate");
         }
         var goal = seller.sellTrigger.Transform.Position;
-        Goal = goal;
         var distance = context.DistanceTo(goal);
         if (distance < bestDistance - 0.05f)
         {
             bestDistance = distance;
             progressTime = now;
         }
-        else if (now - progressTime > StuckSeconds)
+        else if (context.SinceProgress(progressTime) > StuckSeconds)
         {
             context.World.Log.Info($"bot: gave up reaching the sell crate at {goal} from {context.Position}");
             pausedUntil = now + PauseSeconds;
@@ -87,7 +81,6 @@ public sealed class SellSkill : IBotSkill
     private void Stop()
     {
         going = false;
-        Goal = null;
         idleSince = float.NaN;
     }
 }

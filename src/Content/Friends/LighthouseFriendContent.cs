@@ -46,6 +46,7 @@ public static class LighthouseFriendContent
         var walker = root.AddComponent<LightHouseFriendWalker>();
         walker.Agent = body.Mover;
         walker.friendManager = manager;
+        walker.lingerSeconds = FriendsTuning.WanderLingerSeconds;
 
         var friend = root.AddComponent<LightHouseFriendStateManager>();
         friend.agentMover = body.Mover;

@@ -11,6 +11,9 @@ public class LightHouseFriendWalker : Component
 
     public LightHouseFriendManager? friendManager;
 
+    /// <summary>Seconds the friend lingers at each spot it reaches, so a player on foot can catch up with it.</summary>
+    public float lingerSeconds;
+
     /// <summary>Starts one more wander sequence.</summary>
     public void StartMoving() => StartSequence(MovingLoop());
 
@@ -43,6 +46,7 @@ public class LightHouseFriendWalker : Component
             if (Agent is null) yield break;
             var agent = Agent;
             yield return Wait.Until(agent.PosReached);
+            if (lingerSeconds > 0f) yield return Wait.Seconds(lingerSeconds);
         }
     }
 }
