@@ -27,6 +27,7 @@ public static class BotRunner
         bot.AddSkill(new Skills.WorkBenchSkill());
         bot.AddSkill(new FriendOrderSkill());
         bot.AddSkill(new PointerSpotSkill());
+        bot.AddSkill(new SellSkill());
         world.SceneLoaded += w => w.Input.Source = bot;
         return bot;
     }
