@@ -60,22 +60,19 @@ public sealed class LighthouseSkill : IBotSkill, IBotDemand
             : BotMove.Walk(context.DirectionTo(goal), "walking to the lighthouse");
     }
 
-    /// <summary>What the task owes counts once the lighthouse is repaired, even while a friend place waits: the panel shows it.</summary>
+    /// <summary>
+    /// What the task owes counts only while the lighthouse takes it: while a friend place waits, a pack filled
+    /// for the lighthouse would leave no room for the friends' orders that free it.
+    /// </summary>
     public void AddOwed(BotContext context, ISet<string> owed)
     {
-        if (Repaired() is not { } lighthouse) return;
+        if (Open() is not { } lighthouse) return;
         foreach (var r in lighthouse.currentTask.resources)
             if (r.amount > 0 && (r.IsInsifiny || r.amount > context.Player.GetItemAmount(r.ResourceName))) owed.Add(r.ResourceName);
     }
 
-    /// <summary>The repaired lighthouse, whether or not it takes resources right now.</summary>
-    public static LightHouseTaskManager? Repaired() =>
-        LightHouseTaskManager.instance is { IsDestroyed: false, IsActiveAndEnabled: true, lightHouseTrigger: not null } lighthouse
-        && lighthouse.animationManager is { LightRadius: > 0f }
-            ? lighthouse
-            : null;
-
-    private static LightHouseTaskManager? Open() =>
+    /// <summary>The lighthouse while it takes resources, or null.</summary>
+    public static LightHouseTaskManager? Open() =>
         LightHouseTaskManager.instance is { IsDestroyed: false, IsActiveAndEnabled: true, lightHouseTrigger: not null } lighthouse
         && lighthouse.animationManager is { LightRadius: > 0f } && lighthouse.CanCollectResource
             ? lighthouse

@@ -74,7 +74,7 @@ public sealed class WorkBenchSkill : IBotSkill, IBotDemand
             foreach (var r in unlocker.requiredResources)
                 if (r.ResourceName == Plank && r.IsOwed) owed += r.amount;
         }
-        if (LighthouseSkill.Repaired() is { } lighthouse)
+        if (LighthouseSkill.Open() is { } lighthouse)
         {
             foreach (var r in lighthouse.currentTask.resources)
                 if (r.ResourceName == Plank && r.amount > 0) owed += r.IsInsifiny ? 1 : r.amount;
