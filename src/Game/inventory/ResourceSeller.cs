@@ -123,9 +123,11 @@ public class ResourceSeller : Component
         // Seconds stood still so far, and the standing time at which the next piece goes.
         var still = 0f;
         var nextSaleAt = graceSeconds;
+        // A player switched off or removed inside the volume sends no exit: that ends the visit too.
         while (!inventory.IsDestroyed)
         {
             yield return null;
+            if (!inventory.IsActiveAndEnabled) break;
             if (mover is { IsWalking: true })
             {
                 still = 0f;

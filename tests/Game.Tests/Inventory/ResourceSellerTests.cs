@@ -102,6 +102,21 @@ public sealed class ResourceSellerTests
     }
 
     [Fact]
+    public void ResourceSeller_PlayerSwitchedOffOnThePad_EndsTheVisit()
+    {
+        using var fx = new SellFixture();
+        fx.Carry("Log", 20);
+        fx.PutAt(SellFixture.StandAt);
+        fx.StepSeconds(1.1f);
+
+        fx.Mover.SceneObject.SetActive(false);
+        fx.StepSeconds(1f);
+
+        Assert.Equal(17, fx.Carried("Log"));
+        Assert.False(fx.Seller.isSelling);
+    }
+
+    [Fact]
     public void ResourceSeller_NeverTakesTheShipsParts()
     {
         using var fx = new SellFixture();
