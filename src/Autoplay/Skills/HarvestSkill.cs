@@ -66,8 +66,8 @@ public sealed class HarvestSkill : IBotSkill
     public Func<BaseSource, bool> WantedFor(BotContext context)
     {
         var owed = context.Owed.ToHashSet();
-        return s => s.resourceManager is { } drops &&
-            (owed.Contains(drops.lightResource?.ItemName ?? "") || owed.Contains(drops.darkResource?.ItemName ?? ""));
+        // What a source gives now shows on it (a pink tree is blue in the dark and gives blue wood there).
+        return s => s.resourceManager is { CurrentResource: { } now } && owed.Contains(now.ItemName);
     }
 
     private bool CanHit(Damager damager, BaseSource source) =>
