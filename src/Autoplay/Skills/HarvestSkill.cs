@@ -15,6 +15,8 @@ public sealed class HarvestSkill : IBotSkill
     private BaseSource? target;
     private float bestDistance;
     private float progressTime;
+    private float askedAt = float.NegativeInfinity;
+    private const float ResumeGap = 0.2f;
 
     /// <summary>The source the skill walks to or hits now.</summary>
     public BaseSource? Target => target;
@@ -30,6 +32,13 @@ public sealed class HarvestSkill : IBotSkill
         if (damager is null) return null;
 
         if (target is not null && (target.IsDestroyed || !CanHit(damager, target))) target = null;
+        // Time spent on another skill's errand is no sign of being stuck on the way to this source.
+        if (context.Time - askedAt > ResumeGap)
+        {
+            bestDistance = float.MaxValue;
+            progressTime = context.Time;
+        }
+        askedAt = context.Time;
         if (target is null)
         {
             target = Pointed(context, damager) ?? Nearest(context, damager);

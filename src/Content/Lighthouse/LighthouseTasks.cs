@@ -15,8 +15,8 @@ public static class LighthouseTasks
         {
             Task(Owe(HarvestKinds.Log, 15)),
             Task(Owe(HarvestKinds.Log, 20), Owe(HarvestKinds.Stone, 10)),
-            Task(Owe(HarvestKinds.Plank, 8), Owe(HarvestKinds.Banana, 8)),
-            Task(Owe(HarvestKinds.PinkWood, 8), Owe(HarvestKinds.BlueWood, 8), Owe(HarvestKinds.Plank, 6)),
+            Task(Owe(HarvestKinds.Plank, 10), Owe(HarvestKinds.Banana, 10)),
+            Task(Owe(HarvestKinds.PinkWood, 10), Owe(HarvestKinds.BlueWood, 10), Owe(HarvestKinds.Plank, 10)),
             // Takes a log on every pass and never counts down: the lighthouse always has a use for wood.
             Task(new TaskResource { resource = kinds[HarvestKinds.Log], amount = 1, MaxAmount = 1, IsInsifiny = true }),
         };
