@@ -101,7 +101,22 @@ public static class HarvestHud
         ui.requiredLevel = CapacityLevel;
         ui.graphics = graphics;
         ui.txtCapacity = text;
+
+        // A full pack of what nothing takes would leave a newcomer stuck: the counter says where room is made.
+        var hint = graphics.CreateChild("FullHint");
+        var hintRect = hint.AddComponent<UIRect>();
+        hintRect.AnchorMin = hintRect.AnchorMax = new Vector2(0.5f, 0f);
+        hintRect.Pivot = new Vector2(0.5f, 1f);
+        hintRect.SizeDelta = new Vector2(420, 34);
+        hintRect.AnchoredPosition = new Vector2(0, -6);
+        var hintText = hint.AddComponent<TextLabel>();
+        hintText.Text = FullHintText;
+        hintText.FontSize = 24f;
+        hint.SetActive(false);
+        ui.fullHint = hint;
     }
+
+    public const string FullHintText = "Pack full: sell extras at the crate";
 
     /// <summary>
     /// Stacks the shown counters from the top in kind order, so a kind that is not carried leaves no gap.

@@ -14,6 +14,9 @@ public class PlayerCapacityUI : Component
 
     public TextLabel? txtCapacity;
 
+    /// <summary>Shown while the pack is full (where room can be made); optional.</summary>
+    public SceneObject? fullHint;
+
     [NonCopied]
     private CapacityInventroy? listened;
 
@@ -42,6 +45,7 @@ public class PlayerCapacityUI : Component
     {
         var inventory = listened ?? PlayerInventory.Instance;
         if (inventory is null || txtCapacity is null) return;
+        fullHint?.SetActive(!inventory.HasSpace);
         if (!inventory.HasSpace)
         {
             txtCapacity.Text = "MAX";

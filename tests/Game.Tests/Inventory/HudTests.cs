@@ -80,12 +80,17 @@ public sealed class HudTests : IDisposable
         var capacity = fx.World.FindObjectOfType<PlayerCapacityUI>()!;
         fx.Inventory.Add("Log", 19);
         Assert.Equal("19/20", capacity.txtCapacity!.Text);
+        Assert.False(capacity.fullHint!.ActiveSelf);
         capacity.anim!.Stop();
 
         fx.Inventory.Add("Stone", 1);
 
         Assert.Equal("MAX", capacity.txtCapacity.Text);
         Assert.False(capacity.anim.IsPlaying("CapacitryBounce"));
+        // Full, the counter says where room is made; the hint goes with the first piece out.
+        Assert.True(capacity.fullHint.ActiveSelf);
+        fx.Inventory.Remove("Stone", 1);
+        Assert.False(capacity.fullHint.ActiveSelf);
     }
 
     [Theory]
