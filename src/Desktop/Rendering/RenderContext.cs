@@ -104,10 +104,10 @@ public sealed class RenderContext
         DrawNow(mesh, subMesh, gameLocalToWorld, style, texture);
     }
 
-    /// <summary>Draws an already uploaded Raylib mesh whose vertices are in Raylib world space (static chunks).</summary>
+    /// <summary>Draws an already uploaded Raylib mesh whose vertices are in Raylib world space with their light baked in (static chunks).</summary>
     public void DrawBaked(Raylib_cs.Mesh gpu, in SurfaceStyle style)
     {
-        Shader.ApplySurface(style);
+        Shader.ApplySurface(style, ShaderVariant.Baked);
         Shader.SetTexture(Shader.DefaultTexture);
         Raylib.DrawMesh(gpu, Shader.Material, Matrix4x4.Identity);
         DrawCalls++;
@@ -117,8 +117,9 @@ public sealed class RenderContext
     private void DrawNow(GameMesh mesh, int subMesh, Matrix4x4 gameLocalToWorld, in SurfaceStyle style, GameTexture? texture)
     {
         if (!Meshes.TryGet(mesh, subMesh, out var gpu)) return;
-        Shader.ApplySurface(style);
-        Shader.SetTexture(texture is null ? Shader.DefaultTexture : Textures.Get(texture));
+        var tex = texture is null ? Shader.DefaultTexture : Textures.Get(texture);
+        Shader.ApplySurface(style, IslandShader.VariantFor(style, baked: false, textured: tex.Id != Shader.DefaultTexture.Id));
+        Shader.SetTexture(tex);
         Raylib.DrawMesh(gpu, Shader.Material, SpaceConversion.ToRaylibModel(gameLocalToWorld));
         DrawCalls++;
         Triangles += gpu.TriangleCount;
