@@ -93,12 +93,15 @@ public static class IslandMeshes
     /// <summary>How far past the ground grid the sea keeps its fine cells (the light bubbles reach out that far).</summary>
     public const float SeaFineMargin = 16f;
 
+    /// <summary>Ground at least this high all over a sea cell hides it whatever the swell does.</summary>
+    public const float SeaHiddenGround = 0.3f;
+
     /// <summary>
     /// The sea: a flat-shaded plane at y = 0, <paramref name="size"/> metres across, centred on the island. Over the
     /// ground grid and <see cref="SeaFineMargin"/> beyond it the cells are <paramref name="fineCell"/> wide, so a light
     /// bubble's edge worked out at the corners stays round and the swell is sampled finely; farther out they are
     /// <paramref name="cell"/> wide. Rows and columns run through the whole plane, so no corner sits on another
-    /// cell's edge for the swell to open a crack at.
+    /// cell's edge for the swell to open a crack at. Cells wholly under dry land are left out.
     /// </summary>
     public static Mesh Sea(float size = 320f, float cell = 10f, float fineCell = 4f)
     {
@@ -115,12 +118,26 @@ public static class IslandMeshes
                 var p10 = new Vector3(xs[ix + 1], 0, zs[iz]);
                 var p01 = new Vector3(xs[ix], 0, zs[iz + 1]);
                 var p11 = new Vector3(xs[ix + 1], 0, zs[iz + 1]);
+                if (UnderDryLand(p00, p11)) continue;
                 var far = Vector3.Distance((p00 + p11) / 2f, Vector3.Zero) / (size / 2f);
                 var col = Color.Lerp(P.Sea, P.SeaDeep, far);
                 b.TriangleFacing(p00, p10, p11, Vector3.UnitY, col);
                 b.TriangleFacing(p00, p11, p01, Vector3.UnitY, col);
             }
         return b.Build("Sea");
+    }
+
+    /// <summary>Whether the ground stands at least <see cref="SeaHiddenGround"/> high all over the cell (sampled each metre).</summary>
+    public static bool UnderDryLand(Vector3 min, Vector3 max)
+    {
+        var nx = System.Math.Max(1, (int)MathF.Ceiling(max.X - min.X));
+        var nz = System.Math.Max(1, (int)MathF.Ceiling(max.Z - min.Z));
+        for (var j = 0; j <= nz; j++)
+            for (var i = 0; i <= nx; i++)
+            {
+                if (IslandTerrain.HeightAt(min.X + (max.X - min.X) * i / nx, min.Z + (max.Z - min.Z) * j / nz) < SeaHiddenGround) return false;
+            }
+        return true;
     }
 
     /// <summary>Grid lines from <paramref name="from"/> to <paramref name="to"/>: <paramref name="fine"/> apart inside [fineFrom, fineTo], about <paramref name="coarse"/> apart outside.</summary>
