@@ -22,7 +22,7 @@ public sealed unsafe class IslandShader : IDisposable
     private const float FarFromEdges = 1e4f;
 
     private readonly Vector4[] bubbles = new Vector4[IslandShaderSource.MaxBubbles];
-    private readonly Dictionary<(ShaderVariant, bool, int), Program> programs = new();
+    private readonly Dictionary<(ShaderVariant, bool, int, ShadingMode), Program> programs = new();
     private Program? lastProgram;
     private SurfaceStyle? lastStyle;
     private Lighting lighting = new();
@@ -91,10 +91,12 @@ public sealed unsafe class IslandShader : IDisposable
     {
         // Only surfaces in the bubbles' light look at them; the others start (and stay) far inside or outside.
         var seen = style.Mode == ShadingMode.Bubbles ? BubbleCount : 0;
-        var key = (variant, style.Transparent, seen);
+        // A surface that is only ever lit (or only dark) needs only that colour; chunks carry both already.
+        var side = variant == ShaderVariant.Baked ? ShadingMode.Bubbles : style.Mode == ShadingMode.Unlit ? ShadingMode.AlwaysLit : style.Mode;
+        var key = (variant, style.Transparent, seen, side);
         if (!programs.TryGetValue(key, out var program))
         {
-            program = new Program(variant, style.Transparent, seen);
+            program = new Program(variant, style.Transparent, seen, side);
             programs[key] = program;
         }
         if (program == lastProgram && lastStyle is { } last && last == style) return;
@@ -103,6 +105,28 @@ public sealed unsafe class IslandShader : IDisposable
         lastProgram = program;
         lastStyle = style;
         program.ApplySurface(style);
+    }
+
+    /// <summary>
+    /// How a surface in the bubbles' light that lies within <paramref name="radius"/> of <paramref name="centre"/>
+    /// (Raylib space) can be drawn this frame: <see cref="ShadingMode.AlwaysLit"/> when it lies wholly inside a
+    /// bubble, clear of its rim; <see cref="ShadingMode.AlwaysDark"/> when it lies wholly outside every bubble;
+    /// else <see cref="ShadingMode.Bubbles"/>. The first two give exactly the pixels the bubbles would, with no
+    /// per-vertex search of the bubbles and one colour instead of two.
+    /// </summary>
+    public ShadingMode Reach(Vector3 centre, float radius) => Reach(bubbles.AsSpan(0, BubbleCount), lighting.BubbleRim, centre, radius);
+
+    /// <summary><see cref="Reach(Vector3, float)"/> for given bubbles (x, y, z, radius) and rim width.</summary>
+    public static ShadingMode Reach(ReadOnlySpan<Vector4> bubbles, float rim, Vector3 centre, float radius)
+    {
+        var outside = true;
+        foreach (var b in bubbles)
+        {
+            var d = Vector2.Distance(new Vector2(centre.X, centre.Z), new Vector2(b.X, b.Z));
+            if (d + radius <= b.W - rim) return ShadingMode.AlwaysLit;
+            if (d - radius < b.W) outside = false;
+        }
+        return outside ? ShadingMode.AlwaysDark : ShadingMode.Bubbles;
     }
 
     /// <summary>Sets the albedo texture of the next draws (the default white texture when none).</summary>
@@ -118,15 +142,21 @@ public sealed unsafe class IslandShader : IDisposable
     /// <summary>One compiled program and its uniform locations.</summary>
     private sealed class Program
     {
+        // Never a real dark colour (negative), so the first surface always sets it.
+        private static readonly Vector4 NoDarkColor = new(-1f);
         private readonly int bubbleCount;
+        private int lastModeBits = -1;
+        private Vector4 lastColor = new(float.NaN);
+        private Vector4 lastDark = new(float.NaN);
+        private Vector4 lastUv = new(float.NaN);
         private readonly int locColor, locDarkColor, locHasDark, locUnlit, locEdgeStart, locFogAmount, locUv, locTime;
         private readonly int locViewPos, locSunDir, locSunColor, locSky, locGround, locFog, locNightFog, locFogRange;
         private readonly int locNightTint, locNightSat, locMoonDir, locMoonColor, locRim, locRimGlow, locBubbles;
 
-        public Program(ShaderVariant variant, bool transparent, int bubbles)
+        public Program(ShaderVariant variant, bool transparent, int bubbles, ShadingMode side)
         {
             bubbleCount = bubbles;
-            var (vs, fs) = IslandShaderSource.For(variant, transparent, bubbles);
+            var (vs, fs) = IslandShaderSource.For(variant, transparent, bubbles, side);
             Shader = Raylib.LoadShaderFromMemory(vs, fs);
             int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
             locColor = Loc("u_color");
@@ -186,17 +216,37 @@ public sealed unsafe class IslandShader : IDisposable
 
         public void ApplySurface(in SurfaceStyle style)
         {
+            // Each value goes to the driver only when it changes: draws in a row mostly differ in colour alone.
             var lit = style.Mode is ShadingMode.AlwaysLit or ShadingMode.Unlit;
-            SetFloat(locEdgeStart, lit ? -FarFromEdges : FarFromEdges);
-            SetFloat(locUnlit, style.Mode == ShadingMode.Unlit ? 1f : 0f);
-            SetFloat(locFogAmount, style.Mode == ShadingMode.Unlit ? 0f : 1f);
+            var unlit = style.Mode == ShadingMode.Unlit;
+            var modeBits = (lit ? 1 : 0) | (unlit ? 2 : 0);
+            if (modeBits != lastModeBits)
+            {
+                lastModeBits = modeBits;
+                SetFloat(locEdgeStart, lit ? -FarFromEdges : FarFromEdges);
+                SetFloat(locUnlit, unlit ? 1f : 0f);
+                SetFloat(locFogAmount, unlit ? 0f : 1f);
+            }
             var color = style.Color;
-            Raylib.SetShaderValue(Shader, locColor, &color, ShaderUniformDataType.Vec4);
-            SetFloat(locHasDark, style.DarkColor.HasValue ? 1f : 0f);
-            var dark = style.DarkColor ?? Vector4.One;
-            Raylib.SetShaderValue(Shader, locDarkColor, &dark, ShaderUniformDataType.Vec4);
+            if (color != lastColor)
+            {
+                lastColor = color;
+                Raylib.SetShaderValue(Shader, locColor, &color, ShaderUniformDataType.Vec4);
+            }
+            var dark = style.DarkColor ?? NoDarkColor;
+            if (dark != lastDark)
+            {
+                lastDark = dark;
+                SetFloat(locHasDark, style.DarkColor.HasValue ? 1f : 0f);
+                var d = style.DarkColor ?? Vector4.One;
+                Raylib.SetShaderValue(Shader, locDarkColor, &d, ShaderUniformDataType.Vec4);
+            }
             var uv = style.UvTransform;
-            Raylib.SetShaderValue(Shader, locUv, &uv, ShaderUniformDataType.Vec4);
+            if (locUv >= 0 && uv != lastUv)
+            {
+                lastUv = uv;
+                Raylib.SetShaderValue(Shader, locUv, &uv, ShaderUniformDataType.Vec4);
+            }
         }
 
         private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);

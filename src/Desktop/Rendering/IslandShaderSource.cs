@@ -58,10 +58,16 @@ public static class IslandShaderSource
         in vec3 vertexNormal;
         in vec4 vertexColor;
 
+        #ifdef FACE
+        flat out vec4 fragLit;
+        flat out vec4 fragDark;
+        out float fragEdge;
+        #else
         out vec4 fragLit;
         out vec4 fragDark;
+        #endif
         #ifdef TRANSPARENT
-        out vec2 fragAlpha;
+        FACE_FLAT out vec2 fragAlpha;
         #endif
         #ifdef TEXTURED
         out vec2 fragUv;
@@ -126,12 +132,23 @@ public static class IslandShaderSource
             vec3 world = world4.xyz;
             vec4 base = vertexColor * u_color;
             float diffuse = mix(max(dot(n, u_sunDir), 0.0), 1.0, u_unlit);
+          #ifdef ONLY_DARK
+            vec3 lit = vec3(0.0);
+          #else
             vec3 lit = Lit(base.rgb, n, diffuse);
+          #endif
           #ifdef SEA
             vec3 toEye = normalize(u_viewPos - world);
             lit += u_sunColor * (pow(max(dot(reflect(-u_sunDir, n), toEye), 0.0), 24.0) * 0.35);
           #endif
+          #if defined(ONLY_LIT)
+            vec3 dark = lit;
+          #elif defined(ONLY_DARK)
             vec3 dark = Dark(vertexColor.rgb, base.rgb, n, diffuse);
+            lit = dark;
+          #else
+            vec3 dark = Dark(vertexColor.rgb, base.rgb, n, diffuse);
+          #endif
             float litAlpha = base.a;
             float darkAlpha = mix(base.a, u_darkColor.a, u_hasDarkColor);
         #endif
@@ -142,7 +159,12 @@ public static class IslandShaderSource
             lit = mix(lit, u_fogColor, fog);
             dark = mix(dark, u_nightFogColor, fog);
         #endif
+        #ifdef FACE
+            fragLit = vec4(lit, 0.0);
+            fragEdge = BubbleEdge(world.xz);
+        #else
             fragLit = vec4(lit, BubbleEdge(world.xz));
+        #endif
             fragDark = vec4(dark, 1.0 - fog);
         #ifdef TRANSPARENT
             fragAlpha = vec2(litAlpha, darkAlpha);
@@ -151,10 +173,16 @@ public static class IslandShaderSource
         """;
 
     private const string Fragment = """
+        #ifdef FACE
+        flat in vec4 fragLit;
+        flat in vec4 fragDark;
+        in float fragEdge;
+        #else
         in vec4 fragLit;
         in vec4 fragDark;
+        #endif
         #ifdef TRANSPARENT
-        in vec2 fragAlpha;
+        FACE_FLAT in vec2 fragAlpha;
         #endif
         #ifdef TEXTURED
         in vec2 fragUv;
@@ -170,7 +198,11 @@ public static class IslandShaderSource
 
         void main()
         {
+        #ifdef FACE
+            float light = 1.0 - smoothstep(-u_rim, 0.0, fragEdge);
+        #else
             float light = 1.0 - smoothstep(-u_rim, 0.0, fragLit.a);
+        #endif
         #ifdef TRANSPARENT
             vec4 color = vec4(mix(fragDark.rgb, fragLit.rgb, light), mix(fragAlpha.y, fragAlpha.x, light));
         #else
@@ -186,16 +218,29 @@ public static class IslandShaderSource
         }
         """;
 
-    /// <summary>The vertex and fragment source of one program, for surfaces that see <paramref name="bubbles"/> light bubbles.</summary>
-    public static (string Vertex, string Fragment) For(ShaderVariant variant, bool transparent, int bubbles)
+    /// <summary>
+    /// The vertex and fragment source of one program, for surfaces that see <paramref name="bubbles"/> light bubbles;
+    /// <paramref name="side"/> <see cref="ShadingMode.AlwaysLit"/> or <see cref="ShadingMode.AlwaysDark"/> works out
+    /// only that colour.
+    /// </summary>
+    public static (string Vertex, string Fragment) For(ShaderVariant variant, bool transparent, int bubbles, ShadingMode side = ShadingMode.Bubbles)
     {
-        var defines = "#version 330\n" + "#define BUBBLES " + System.Math.Clamp(bubbles, 0, MaxBubbles).ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n" + variant switch
+        // Props are flat-shaded (their faces carry face normals): their colours hold over a face and need no
+        // interpolation; only the edge distance does. Chunks (the ground's smooth normals and colours) and the sea
+        // (its swell) vary over a face.
+        var face = variant is ShaderVariant.Lit or ShaderVariant.Textured;
+        var defines = "#version 330\n" + (face ? "#define FACE\n#define FACE_FLAT flat\n" : "#define FACE_FLAT\n") + "#define BUBBLES " + System.Math.Clamp(bubbles, 0, MaxBubbles).ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n" + variant switch
         {
             ShaderVariant.Baked => "#define BAKED\n",
             ShaderVariant.Sea => "#define SEA\n",
             ShaderVariant.Textured => "#define TEXTURED\n",
             _ => "",
-        } + (transparent ? "#define TRANSPARENT\n" : "");
+        } + (transparent ? "#define TRANSPARENT\n" : "") + side switch
+        {
+            ShadingMode.AlwaysLit or ShadingMode.Unlit => "#define ONLY_LIT\n",
+            ShadingMode.AlwaysDark => "#define ONLY_DARK\n",
+            _ => "",
+        };
         return (defines + Vertex, defines + Fragment);
     }
 }
