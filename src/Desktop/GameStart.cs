@@ -39,6 +39,7 @@ public sealed class GameStart
         var world = GameWorldFactory.CreateWithSave(start.Save, cmd.Reset, cmd.Seed, cmd.Log);
         // Development scenes of the desktop itself (plain scene builders, no window needed to load them).
         RenderDemoScene.Register(world.Scenes);
+        IslandSpotScenes.Register(world.Scenes);
         var scene = cmd.Scene ?? GameScenes.Default;
         if (!world.Scenes.Contains(scene))
         {
