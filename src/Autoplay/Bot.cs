@@ -79,7 +79,18 @@ public sealed class Bot : IInputSource
             state.SetPointer(true, centre);
             return;
         }
-        state.SetPointer(true, centre + Vector2.Normalize(drag) * DragPixels);
+        // The ring follows a finger dragged past its rim, so the drag is aimed from where the ring is now, as a
+        // person steering by the visible ring would.
+        var ring = Joystick() is { IsDestroyed: false, CenterPos: var c } ? new Vector2(c.X, c.Y) : centre;
+        state.SetPointer(true, ring + Vector2.Normalize(drag) * DragPixels);
+    }
+
+    private InputManager? joystick;
+
+    private InputManager? Joystick()
+    {
+        if (joystick is null || joystick.IsDestroyed) joystick = world.FindObjectOfType<InputManager>();
+        return joystick;
     }
 
     /// <summary>The ground direction to walk this frame, or null to stand still.</summary>
@@ -95,9 +106,41 @@ public sealed class Bot : IInputSource
             if (skill.Decide(context) is not { } move) continue;
             Report(move.Activity);
             tapAt = move.TapAt;
-            return move.Direction;
+            return Unstuck(move.Direction);
         }
         return Idle(inventory.HasSpace ? "nothing to do" : "full");
+    }
+
+    private const float SnagSeconds = 1.5f;
+    private const float SnagDistance = 0.25f;
+    private const float SideStepSeconds = 0.6f;
+    private Vector3 snagFrom = new(float.NaN);
+    private float snagSince;
+    private float sideStepUntil = float.NegativeInfinity;
+    private Vector3 sideStep;
+
+    // A walk that has not moved the character for a while is caught on something: a short step to one side
+    // frees it, as a person would wiggle the stick.
+    private Vector3? Unstuck(Vector3? direction)
+    {
+        var now = context.Time;
+        if (now < sideStepUntil) return sideStep;
+        var walking = direction is { } d && d.LengthSquared() > 1e-6f && context.Player.GetComponent<PlayerMover>() is { stopCount: <= 0 };
+        var here = context.Position;
+        if (!walking || float.IsNaN(snagFrom.X) || Vector3.Distance(here, snagFrom) > SnagDistance || now < snagSince)
+        {
+            snagFrom = here;
+            snagSince = now;
+            return direction;
+        }
+        if (now - snagSince < SnagSeconds) return direction;
+        var ahead = Vector3.Normalize(direction!.Value);
+        var side = new Vector3(-ahead.Z, 0f, ahead.X) * (world.Random.Range(0, 2) == 0 ? 1f : -1f);
+        sideStep = side - ahead * 0.5f;
+        sideStepUntil = now + SideStepSeconds;
+        snagFrom = new Vector3(float.NaN);
+        Report("stepping aside");
+        return sideStep;
     }
 
     // What the goals still need decides what is worth harvesting.
@@ -121,6 +164,6 @@ public sealed class Bot : IInputSource
     {
         if (activity == Activity) return;
         Activity = activity;
-        world.Log.Info("bot: " + activity);
+        world.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"bot: {activity} ({world.Time.Time:0.0} s)"));
     }
 }

@@ -42,11 +42,44 @@ public sealed class BotContext
     /// </summary>
     public Vector3 DirectionTo(Vector3 goal)
     {
+        if (LadderDetour(goal) is { } station)
+        {
+            // The goal is on the other floor: the way there is the ladder, boarded by standing still in its station.
+            DetourAt = Time;
+            if (DistanceTo(station) < StationRadius) return Vector3.Zero;
+            goal = station;
+        }
         var now = Time;
         if (Vector3.DistanceSquared(goal, plannedGoal) > 0.25f || now - plannedAt > ReplanSeconds) Plan(goal, now);
         while (nextCorner < corners.Count && Flat(corners[nextCorner] - Position).Length() < 0.6f) nextCorner++;
         var toward = nextCorner < corners.Count ? corners[nextCorner] : goal;
         return Flat(toward - Position);
+    }
+
+    /// <summary>When a walk last went by way of the ladder: time spent on the detour is progress toward any goal.</summary>
+    public float DetourAt { get; private set; } = float.NegativeInfinity;
+
+    /// <summary>Seconds since the later of <paramref name="progressAt"/> and the last ladder detour.</summary>
+    public float SinceProgress(float progressAt) => Time - MathF.Max(progressAt, DetourAt);
+
+    private const float StationRadius = 0.4f;
+    private List<LadderStation> stations = new();
+
+    /// <summary>The ladder station on the player's floor when <paramref name="goal"/> lies on the other floor.</summary>
+    private Vector3? LadderDetour(Vector3 goal)
+    {
+        if (stations.Count < 2 || stations.Exists(static s => s.IsDestroyed)) stations = World.FindObjectsOfType<LadderStation>();
+        if (stations.Count < 2) return null;
+        var here = FloorStation(Position.Y);
+        return here == FloorStation(goal.Y) ? null : here.Transform.Position;
+    }
+
+    private LadderStation FloorStation(float y)
+    {
+        var best = stations[0];
+        foreach (var s in stations)
+            if (MathF.Abs(s.Transform.Position.Y - y) < MathF.Abs(best.Transform.Position.Y - y)) best = s;
+        return best;
     }
 
     private void Plan(Vector3 goal, float now)

@@ -11,6 +11,7 @@ public static class BotRunner
     {
         var bot = Bot.Attach(world);
         bot.AddSkill(new Skills.StartPanelSkill());
+        bot.AddSkill(new LadderSkill());
         bot.AddSkill(new FriendIntroductionSkill());
         bot.AddSkill(new FriendRecruitSkill());
         bot.AddSkill(new FriendLeadSkill());
@@ -18,7 +19,6 @@ public static class BotRunner
         var lighthouse = new LighthouseSkill();
         var tools = new ToolStationSkill();
         var parts = new Skills.ShipPartSkill();
-        bot.AddSkill(new LadderSkill(() => tools.Goal ?? pay.Goal ?? lighthouse.Goal ?? parts.Goal, () => bot.Harvest.Target?.Transform.Position));
         bot.AddSkill(tools);
         bot.AddSkill(pay);
         bot.AddSkill(lighthouse);
@@ -26,6 +26,8 @@ public static class BotRunner
         bot.AddSkill(new Skills.CraftSiteSkill());
         bot.AddSkill(new Skills.WorkBenchSkill());
         bot.AddSkill(new FriendOrderSkill());
+        bot.AddSkill(new PointerSpotSkill());
+        bot.AddSkill(new SellSkill());
         world.SceneLoaded += w => w.Input.Source = bot;
         return bot;
     }

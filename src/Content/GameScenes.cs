@@ -15,6 +15,7 @@ public static class GameScenes
     public const string BeachStart = "BeachStart";
     public const string MakingPreview = "MakingPreview";
     public const string LighthouseCape = "LighthouseCape";
+    public const string IslandOverview = "IslandOverview";
 
     /// <summary>The scene a normal start loads.</summary>
     public const string Default = Splash;
@@ -31,6 +32,7 @@ public static class GameScenes
         registry.Register(BeachStart, BeachStartScene.Build);
         registry.Register(MakingPreview, MakingPreviewScene.Build);
         registry.Register(LighthouseCape, LighthouseCapeScene.Build);
+        registry.Register(IslandOverview, Scenes.IslandOverviewScene.Build);
         return registry;
     }
 }

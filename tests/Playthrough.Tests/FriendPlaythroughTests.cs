@@ -136,7 +136,8 @@ public sealed class FriendPlaythroughTests
         Teleport(world, lumi.Transform.Position + new Vector3(3f, 0f, 0f));
         var bot = BotRunner.Attach(world);
         Assert.True(world.StepUntil(() => orders.OrdersFilled == 1, 90f), $"order not filled; bot was '{bot.Activity}'");
-        Assert.Equal(0, PlayerInventory.Instance.GetItemAmount("Log"));
+        // Every ordered log was handed over (the bot may have picked up more on its way).
+        Assert.True(line.amount <= 0, $"{line.amount} logs still owed");
         world.StepFrames(1);
         Assert.IsType<LightHouseFriendState_Follow>(lumi.CurrentState);
         Assert.Equal(0, world.Log.ExceptionCount);

@@ -18,7 +18,7 @@ public sealed class SoakTests
         world.LoadScene(GameScenes.Default);
         BotRunner.Attach(world);
         var finished = world.StepUntil(() => GoalTracker.Instance is { Total: > 0 } g && g.Done == g.Total, FinishWithin);
-        Assert.True(finished, $"the bot reached {GoalTracker.Instance?.Done}/{GoalTracker.Instance?.Total} goals in {FinishWithin} s");
+        Assert.True(finished, $"the bot reached {GoalTracker.Instance?.Done}/{GoalTracker.Instance?.Total} goals in {FinishWithin} s; open: {string.Join(", ", GoalTracker.Instance?.Open ?? [])}");
 
         // The endless lighthouse task, the friends' orders and the worker keep running from here.
         world.StepSeconds(SampleSeconds);

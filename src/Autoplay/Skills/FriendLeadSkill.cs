@@ -43,7 +43,7 @@ public sealed class FriendLeadSkill : IBotSkill
             bestDistance = distance;
             progressAt = context.Time;
         }
-        if (distance > StandRadius && context.Time - progressAt > StuckSeconds)
+        if (distance > StandRadius && context.SinceProgress(progressAt) > StuckSeconds)
         {
             context.World.Log.Info("bot: gave up leading a friend to " + goal.SceneObject.Name);
             pausedUntil = context.Time + PauseSeconds;

@@ -18,6 +18,7 @@ public sealed class FriendOrderSkill : IBotSkill, IBotDemand
     private LightHouseFriendStateManager? target;
     private float progressAt;
     private int carriedAtProgress;
+    private float bestDistance;
 
     public BotMove? Decide(BotContext context)
     {
@@ -30,16 +31,20 @@ public sealed class FriendOrderSkill : IBotSkill, IBotDemand
                 .OrderBy(f => Vector3.Distance(context.Position, f.Transform.Position)).FirstOrDefault();
             progressAt = context.Time;
             carriedAtProgress = context.Player.ItemsCount;
+            bestDistance = float.MaxValue;
             if (target is null) return null;
         }
-        if (context.Player.ItemsCount != carriedAtProgress)
+        // Pieces handed over, or closing in on a friend that wanders, is progress.
+        var distance = context.DistanceTo(target.Transform.Position);
+        if (context.Player.ItemsCount != carriedAtProgress || distance < bestDistance - 0.3f)
         {
             carriedAtProgress = context.Player.ItemsCount;
+            bestDistance = MathF.Min(bestDistance, distance);
             progressAt = context.Time;
         }
-        if (context.Time - progressAt > StuckSeconds)
+        if (context.SinceProgress(progressAt) > StuckSeconds)
         {
-            context.World.Log.Info("bot: gave up delivering to " + target.Name);
+            context.World.Log.Info($"bot: gave up delivering to {target.Name} at {target.Transform.Position} from {context.Position}");
             pausedUntil[target] = context.Time + PauseSeconds;
             target = null;
             return null;

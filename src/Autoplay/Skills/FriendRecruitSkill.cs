@@ -27,7 +27,7 @@ public sealed class FriendRecruitSkill : IBotSkill
             since = context.Time;
             if (target is null) return null;
         }
-        if (context.Time - since > StuckSeconds)
+        if (context.SinceProgress(since) > StuckSeconds)
         {
             // Out of reach for now (the friend wandered off the walkable paths): let the other skills play.
             context.World.Log.Info("bot: gave up recruiting " + target.Name);

@@ -15,6 +15,8 @@ public sealed class HarvestSkill : IBotSkill
     private BaseSource? target;
     private float bestDistance;
     private float progressTime;
+    private float askedAt = float.NegativeInfinity;
+    private const float ResumeGap = 0.2f;
 
     /// <summary>The source the skill walks to or hits now.</summary>
     public BaseSource? Target => target;
@@ -30,9 +32,16 @@ public sealed class HarvestSkill : IBotSkill
         if (damager is null) return null;
 
         if (target is not null && (target.IsDestroyed || !CanHit(damager, target))) target = null;
+        // Time spent on another skill's errand is no sign of being stuck on the way to this source.
+        if (context.Time - askedAt > ResumeGap)
+        {
+            bestDistance = float.MaxValue;
+            progressTime = context.Time;
+        }
+        askedAt = context.Time;
         if (target is null)
         {
-            target = Nearest(context, damager);
+            target = Pointed(context, damager) ?? Nearest(context, damager);
             bestDistance = float.MaxValue;
             progressTime = context.Time;
             if (target is null) return null;
@@ -48,7 +57,7 @@ public sealed class HarvestSkill : IBotSkill
             bestDistance = distance;
             progressTime = context.Time;
         }
-        else if (context.Time - progressTime > StuckSeconds)
+        else if (context.SinceProgress(progressTime) > StuckSeconds)
         {
             // Something blocks the way: try another source for a while.
             avoidUntil[target] = context.Time + AvoidSeconds;
@@ -66,13 +75,27 @@ public sealed class HarvestSkill : IBotSkill
     public Func<BaseSource, bool> WantedFor(BotContext context)
     {
         var owed = context.Owed.ToHashSet();
-        return s => s.resourceManager is { } drops &&
-            (owed.Contains(drops.lightResource?.ItemName ?? "") || owed.Contains(drops.darkResource?.ItemName ?? ""));
+        // What a source gives now shows on it (a pink tree is blue in the dark and gives blue wood there).
+        return s => s.resourceManager is { CurrentResource: { } now } && owed.Contains(now.ItemName);
     }
 
     private bool CanHit(Damager damager, BaseSource source) =>
         source.CanTakeDamage && damager.toolManager is { } tools && tools.IsToolUnlocked(source.requiredToolType)
         && (Wanted is null || Wanted(source));
+
+    /// <summary>A source a shown pointer leads to (a tutorial asking for a first hit): followed as a player would.</summary>
+    private BaseSource? Pointed(BotContext context, Damager damager)
+    {
+        foreach (var pointer in context.World.FindObjectsOfType<ScreenPointer>())
+        {
+            if (!pointer.IsShowing || pointer.CurrentTarget is not { } at) continue;
+            var source = at.SceneObject.GetComponent<BaseSource>() ?? at.SceneObject.GetComponentInParent<BaseSource>();
+            if (source is null || !source.CanTakeDamage || damager.toolManager is not { } tools || !tools.IsToolUnlocked(source.requiredToolType)) continue;
+            if (avoidUntil.TryGetValue(source, out var until) && until > context.Time) continue;
+            return source;
+        }
+        return null;
+    }
 
     private BaseSource? Nearest(BotContext context, Damager damager)
     {

@@ -49,7 +49,7 @@ public sealed class LighthouseSkill : IBotSkill, IBotDemand
             bestDistance = distance;
             progressTime = context.Time;
         }
-        else if (context.Time - progressTime > StuckSeconds)
+        else if (context.SinceProgress(progressTime) > StuckSeconds)
         {
             context.World.Log.Info("bot: gave up reaching the lighthouse");
             going = false;
@@ -60,6 +60,10 @@ public sealed class LighthouseSkill : IBotSkill, IBotDemand
             : BotMove.Walk(context.DirectionTo(goal), "walking to the lighthouse");
     }
 
+    /// <summary>
+    /// What the task owes counts only while the lighthouse takes it: while a friend place waits, a pack filled
+    /// for the lighthouse would leave no room for the friends' orders that free it.
+    /// </summary>
     public void AddOwed(BotContext context, ISet<string> owed)
     {
         if (Open() is not { } lighthouse) return;
@@ -67,7 +71,8 @@ public sealed class LighthouseSkill : IBotSkill, IBotDemand
             if (r.amount > 0 && (r.IsInsifiny || r.amount > context.Player.GetItemAmount(r.ResourceName))) owed.Add(r.ResourceName);
     }
 
-    private static LightHouseTaskManager? Open() =>
+    /// <summary>The lighthouse while it takes resources, or null.</summary>
+    public static LightHouseTaskManager? Open() =>
         LightHouseTaskManager.instance is { IsDestroyed: false, IsActiveAndEnabled: true, lightHouseTrigger: not null } lighthouse
         && lighthouse.animationManager is { LightRadius: > 0f } && lighthouse.CanCollectResource
             ? lighthouse

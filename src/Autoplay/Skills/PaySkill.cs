@@ -54,7 +54,7 @@ public sealed class PaySkill : IBotSkill, IBotDemand
             bestDistance = distance;
             progressTime = context.Time;
         }
-        else if (context.Time - progressTime > StuckSeconds)
+        else if (context.SinceProgress(progressTime) > StuckSeconds)
         {
             context.World.Log.Info($"bot: gave up reaching {target.Name} at {target.Transform.Position} from {context.Position}");
             target = null;

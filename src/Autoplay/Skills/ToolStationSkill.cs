@@ -43,7 +43,7 @@ public sealed class ToolStationSkill : IBotSkill
             bestDistance = distance;
             progressTime = context.Time;
         }
-        else if (context.Time - progressTime > StuckSeconds)
+        else if (context.SinceProgress(progressTime) > StuckSeconds)
         {
             context.World.Log.Info("bot: gave up reaching the " + target.unlockingType + " station");
             avoidUntil[target] = context.Time + AvoidSeconds;

@@ -46,6 +46,8 @@ public static class LighthouseFriendContent
         var walker = root.AddComponent<LightHouseFriendWalker>();
         walker.Agent = body.Mover;
         walker.friendManager = manager;
+        walker.lingerSeconds = FriendsTuning.WanderLingerSeconds;
+        walker.minTargetHeight = FriendsTuning.WanderMinHeight;
 
         var friend = root.AddComponent<LightHouseFriendStateManager>();
         friend.agentMover = body.Mover;

@@ -17,6 +17,9 @@ public sealed class GoalTracker : Component
     [NonCopied]
     private readonly List<(string Name, float Seconds)> milestones = new();
 
+    [NonCopied]
+    private bool[] reported = [];
+
     private float nextPoll;
 
     [NonCopied]
@@ -41,6 +44,8 @@ public sealed class GoalTracker : Component
     protected override void Start()
     {
         goals = IslandGoals.Collect(World);
+        reported = new bool[goals.Count];
+        World.Log.Info("goals: " + string.Join(", ", goals.Select(static g => g.Name)));
         lighthouse = World.FindObjectOfType<LightHouseAniamtionManager>(includeInactive: true);
         Poll();
     }
@@ -54,13 +59,26 @@ public sealed class GoalTracker : Component
 
     private void Poll()
     {
-        Done = goals.Count(static g => g.IsDone());
+        var done = 0;
+        for (var i = 0; i < goals.Count; i++)
+        {
+            if (!goals[i].IsDone()) continue;
+            done++;
+            if (reported[i]) continue;
+            // A run's log then tells which goal came when, and which never came.
+            reported[i] = true;
+            World.Log.Info(string.Create(CultureInfo.InvariantCulture, $"goal: {goals[i].Name} at {Time.Time:0.0} s"));
+        }
+        Done = done;
         if (PlayerInventory.Instance is { IsDestroyed: false, ItemsCount: > 0 }) Reach("firstResource");
         if (goals.Any(static g => g.Name.StartsWith("unlocker ", StringComparison.Ordinal) && g.IsDone())) Reach("firstUnlock");
         if (lighthouse is { LightRadius: > 0f }) Reach("lighthouseRepaired");
         if (LevelNumber.Value > 1) Reach("level" + LevelNumber.Value.ToString(CultureInfo.InvariantCulture));
         if (Total > 0 && Done == Total) Reach("lastGoal");
     }
+
+    /// <summary>The names of the goals not reached yet.</summary>
+    public IEnumerable<string> Open => goals.Where(static g => !g.IsDone()).Select(static g => g.Name);
 
     /// <summary>Records a milestone the first time it is reached; later calls do nothing.</summary>
     public void Reach(string name)

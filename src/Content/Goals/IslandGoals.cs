@@ -21,6 +21,7 @@ public static class IslandGoals
             var key = ToolUnlocker.UnlockedPrefsKey + station.unlockingType;
             goals.Add(new Goal("tool " + station.unlockingType, () => prefs.GetBool(key)));
         }
+        Lighthouse(world, goals);
         Friends(world, goals);
         foreach (var site in world.FindObjectsOfType<CraftArea>(includeInactive: true))
             goals.Add(new Goal("built " + site.Name, () => site.Timer >= site.craftDuration));
@@ -29,7 +30,7 @@ public static class IslandGoals
             foreach (var part in ship.requiedParts.Where(static p => p is not null))
             {
                 var name = part.ItemName;
-                goals.Add(new Goal("found " + name, () => ship.FoundedParts.Contains(name)));
+                goals.Add(new Goal("found " + name, () => ship.FoundedParts.Contains(name) || ship.CollectedParts.Contains(name)));
                 goals.Add(new Goal("delivered " + name, () => ship.CollectedParts.Contains(name)));
             }
         }
@@ -54,14 +55,29 @@ public static class IslandGoals
         }
     }
 
+    // Each finite task paid raises the lighthouse a level; the endless last one is no goal.
+    private static void Lighthouse(World world, List<Goal> goals)
+    {
+        if (world.FindObjectOfType<LightHouseTaskManager>(includeInactive: true) is not { } lighthouse) return;
+        for (var i = 0; i < lighthouse.tasks.Count; i++)
+        {
+            if (lighthouse.tasks[i] is not { } task || task.resources.Exists(static r => r.IsInsifiny)) continue;
+            var level = i + 1;
+            goals.Add(new Goal("lighthouse level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture), () => lighthouse.LightHouseLevel >= level));
+        }
+    }
+
     private static void Friends(World world, List<Goal> goals)
     {
         foreach (var friend in world.FindObjectsOfType<LightHouseFriendStateManager>(includeInactive: true))
         {
             goals.Add(new Goal("found " + friend.Name,
                 () => friend.CurrentState is not null and not LightHouseFriendState_MakeFriend and not LightHouseFriendState_Introduction));
-            // Once signed in a friend works at its place, helping or asking for orders.
-            goals.Add(new Goal("signed in " + friend.Name, () => friend.CurrentState is LightHouseFriendState_HelpLightHouse or LightHouseFriendState_RequestOrders));
+            // Once signed in a friend works at its place, helping or asking for orders; one that has been asked
+            // for an order was signed in before, even while it follows the player again.
+            var orders = friend.GetComponent<LightHouseFriendState_RequestOrders>();
+            goals.Add(new Goal("signed in " + friend.Name, () => friend.CurrentState is LightHouseFriendState_HelpLightHouse or LightHouseFriendState_RequestOrders
+                || orders is { orderIndex: > 0 }));
         }
         foreach (var worker in world.FindObjectsOfType<NormalFriendStateManager>(includeInactive: true))
         {

@@ -30,6 +30,11 @@ public static class IslandLayout
     public static readonly Vector3 Spawn = G(0f, -2f);
     public const float SpawnYaw = 0f;
 
+    /// <summary>The sell crate, north-east of the spawn, clear of the ways east to the bridge, south to the beach and north to the ladder.</summary>
+    public static readonly Vector3 SellCrate = G(4f, 3.4f);
+    /// <summary>Where the player stands to sell: in front of the crate, on the camera's side.</summary>
+    public static readonly Vector3 SellCrateStand = G(4f, 1.7f);
+
     /// <summary>The clearing's fixed light bubble.</summary>
     public const float ClearingLightRadius = 10f;
 

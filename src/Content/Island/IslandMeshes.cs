@@ -364,7 +364,7 @@ public static class IslandMeshes
             IslandLayout.LadderTop, IslandLayout.GrassBarrier1, IslandLayout.GrassBarrier2, IslandLayout.GrassBarrierW,
             IslandLayout.GrassBarrier3, IslandLayout.GrassBarrier1Unlocker, IslandLayout.GrassBarrier2Unlocker,
             IslandLayout.GrassBarrierWUnlocker, IslandLayout.GrassBarrier3Unlocker, IslandLayout.HelmSpot,
-            IslandLayout.SailSpot, IslandLayout.AnchorSpot,
+            IslandLayout.SailSpot, IslandLayout.AnchorSpot, IslandLayout.SellCrate, IslandLayout.SellCrateStand,
         };
         list.AddRange(IslandLayout.FriendPlaces);
         list.AddRange(IslandLayout.Trees);

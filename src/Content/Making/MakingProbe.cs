@@ -17,7 +17,8 @@ public static class MakingProbe
             yield return ("craftAreasDone", areas.Count(static a => a.Timer >= a.craftDuration).ToString(CultureInfo.InvariantCulture));
         if (world.FindObjectOfType<ShipPartCollector>(includeInactive: true) is { } ship)
         {
-            var found = ship.FoundedParts.Count.ToString(CultureInfo.InvariantCulture);
+            // A delivered part was found too, though it has left the found list.
+            var found = ship.FoundedParts.Union(ship.CollectedParts).Count().ToString(CultureInfo.InvariantCulture);
             var delivered = ship.CollectedParts.Count.ToString(CultureInfo.InvariantCulture);
             var total = ship.requiedParts.Count.ToString(CultureInfo.InvariantCulture);
             yield return ("shipParts", $"{{\"found\":{found},\"delivered\":{delivered},\"total\":{total}}}");

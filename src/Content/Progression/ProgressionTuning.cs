@@ -11,19 +11,19 @@ public static class ProgressionTuning
     public static readonly (string Kind, int Amount)[] Bridge = [(HarvestKinds.Log, 10)];
     public static readonly (string Kind, int Amount)[] LightHouse = [(HarvestKinds.Log, 20)];
     public static readonly (string Kind, int Amount)[] WorkBench = [(HarvestKinds.Log, 10), (HarvestKinds.Stone, 5)];
-    public static readonly (string Kind, int Amount)[] Storage = [(HarvestKinds.Plank, 10)];
-    public static readonly (string Kind, int Amount)[] Ship = [(HarvestKinds.Plank, 10), (HarvestKinds.Banana, 5)];
+    public static readonly (string Kind, int Amount)[] Storage = [(HarvestKinds.Plank, 6)];
+    public static readonly (string Kind, int Amount)[] Ship = [(HarvestKinds.Plank, 6), (HarvestKinds.Banana, 5)];
 
     public const int WorkBenchLevel = 2;
-    public const int StorageLevel = 3;
+    public const int StorageLevel = 2;
     public const int ShipLevel = 3;
 
     public static readonly (string Name, int Level, string Kind, int Amount)[] GrassBarriers =
     [
         ("GrassBarrier1", 1, HarvestKinds.Log, 5),
         ("GrassBarrier2", 2, HarvestKinds.Stone, 10),
-        ("GrassBarrierW", 3, HarvestKinds.Plank, 8),
-        ("GrassBarrier3", 4, HarvestKinds.PinkWood, 10),
+        ("GrassBarrierW", 2, HarvestKinds.Plank, 5),
+        ("GrassBarrier3", 4, HarvestKinds.PinkWood, 8),
     ];
 
     public const int PickaxeLevel = 2;

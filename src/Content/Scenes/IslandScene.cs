@@ -10,7 +10,7 @@ namespace Brightisle.Content.Scenes;
 
 /// <summary>
 /// The island: managers of the shared game values, ground and sea, light, the joystick, the player with
-/// its harvesting kit, the sources, the HUD and the gameplay camera.
+/// its harvesting kit, the sources, the unlockable places, the sell crate, the HUD and the gameplay camera.
 /// </summary>
 public static class IslandScene
 {
@@ -28,6 +28,7 @@ public static class IslandScene
         IslandSources.Build(world);
         FriendsContent.Places(world);
         Progression.ProgressionContent.Build(world);
+        Market.MarketContent.Build(world);
         HarvestHud.Build(world);
         GameplayCamera.Build(world, mover.Transform);
         CinematicCameras.Build(world, IslandLayout.Spawn);

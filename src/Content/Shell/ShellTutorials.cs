@@ -40,7 +40,8 @@ public static class ShellTutorials
         first.lighthouseUnlocker = lighthouse;
 
         var panner = world.FindObjectOfType<CameraPanner>(includeInactive: true);
-        var player = PlayerInventory.Instance;
+        // This world's own pack: the static one may still be a torn-down island's while this one is built.
+        var player = world.FindObjectOfType<PlayerInventory>(includeInactive: true);
         var pickaxe = Station(world, ToolType.Pickaxe);
         if (pickaxe is not null)
         {

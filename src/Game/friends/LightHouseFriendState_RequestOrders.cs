@@ -29,6 +29,9 @@ public class LightHouseFriendState_RequestOrders : LightHouseFriendState
 
     private string FilledKey => "OrdersFilled" + Name + StateName;
 
+    /// <summary>Set while an issued order is not yet delivered in full.</summary>
+    private string PendingKey => "OrderPending" + Name + StateName;
+
     /// <summary>Orders delivered in full, across runs (an order abandoned by a restart is not one).</summary>
     public int OrdersFilled => World.Prefs.GetInt(FilledKey);
 
@@ -52,6 +55,7 @@ public class LightHouseFriendState_RequestOrders : LightHouseFriendState
         foreach (var line in currentRequest.requests)
             if (line.amount > 0) return;
         if (currentRequest.requests.Count > 0) World.Prefs.SetInt(FilledKey, OrdersFilled + 1);
+        World.Prefs.SetBool(PendingKey, false);
         stateManager.ChangeState(followState);
     }
 
@@ -67,11 +71,17 @@ public class LightHouseFriendState_RequestOrders : LightHouseFriendState
         trigger.OnExitTriggerEvent -= OnExitTrigger;
     }
 
-    /// <summary>Issues the next configured order; past the end of the list the last one is asked again.</summary>
+    /// <summary>
+    /// Issues the next configured order; past the end of the list the last one is asked again. An order still
+    /// undelivered when the game stopped is asked again rather than skipped: skipping on every restart would
+    /// run ahead to orders of kinds the island does not give yet, and the friend would never come back.
+    /// </summary>
     public void SetNewRequests()
     {
         var index = orderIndex;
-        World.Prefs.SetInt(Prefskey, index + 1);
+        if (World.Prefs.GetBool(PendingKey) && index > 0) index--;
+        else World.Prefs.SetInt(Prefskey, index + 1);
+        World.Prefs.SetBool(PendingKey, true);
         var request = new Requests();
         currentRequest = request;
         if (requests.Count == 0) return;

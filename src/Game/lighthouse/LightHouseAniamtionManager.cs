@@ -153,6 +153,8 @@ public class LightHouseAniamtionManager : Component
     /// <summary>The repair: the tower rebuilds, bursts into light and the lit radius widens by <paramref name="extraRange"/>.</summary>
     public IEnumerator UnlockAniamtion(float extraRange)
     {
+        // Stored first, in the frame the repair is saved: a game stopped mid-cinematic still wakes up lit.
+        LightRadius += extraRange;
         var cinematic = Begin();
         try
         {
@@ -163,7 +165,7 @@ public class LightHouseAniamtionManager : Component
             lightUnlockParticle?.Play();
             StartSequence(IncreaseLightAnimation());
             StartSequence(InsideGlowAnimation());
-            yield return IncreaseRadiusAniamtion(extraRange);
+            yield return IncreaseRadiusAniamtion(0f);
 
             HideCamera();
             cinematic.EndDance();
@@ -178,6 +180,8 @@ public class LightHouseAniamtionManager : Component
     /// <summary>After a task: the view goes to the tower, the light grows and the lit radius widens by <paramref name="extraRange"/>.</summary>
     public IEnumerator UpgradeAnimation(float extraRange)
     {
+        // Stored first, in the frame the task's level is saved: a game stopped mid-cinematic keeps the wider light.
+        LightRadius += extraRange;
         var cinematic = Begin();
         try
         {
@@ -185,7 +189,7 @@ public class LightHouseAniamtionManager : Component
 
             StartSequence(IncreaseLightAnimation());
             StartSequence(InsideGlowAnimation());
-            yield return IncreaseRadiusAniamtion(extraRange);
+            yield return IncreaseRadiusAniamtion(0f);
 
             HideCamera();
             yield return Wait.Seconds(EndPause);

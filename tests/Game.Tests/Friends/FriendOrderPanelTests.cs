@@ -47,7 +47,7 @@ public sealed class FriendOrderPanelTests
     }
 
     [Fact]
-    public void OrdersFilled_CountsDeliveredOrders_NotOnesAbandonedByARestart()
+    public void OrderCutShortByARestart_IsAskedAgain_AndCountedOnlyWhenDelivered()
     {
         var world = new World();
         var (f, friend) = Asking(world);
@@ -55,13 +55,15 @@ public sealed class FriendOrderPanelTests
         Assert.Equal(0, orders.OrdersFilled);
         f.Dispose();
 
-        // The next run asks the next order; the half-served one is gone and was never filled.
+        // The next run asks the same order again, from the start: it was never filled, and none is skipped.
         var (again, friendAgain) = Asking(world);
         using var _a = again;
         orders = friendAgain.GetComponent<LightHouseFriendState_RequestOrders>()!;
-        Assert.Equal(2, orders.orderIndex);
+        Assert.Equal(1, orders.orderIndex);
+        Assert.Equal(new[] { 2, 3 }, orders.currentRequest!.requests.Select(static r => r.amount));
         Assert.Equal(0, orders.OrdersFilled);
-        again.Inventory.AddResource(HarvestKinds.For(again.World)[HarvestKinds.Log], 4);
+        again.Inventory.AddResource(HarvestKinds.For(again.World)[HarvestKinds.Log], 2);
+        again.Inventory.AddResource(HarvestKinds.For(again.World)[HarvestKinds.Stone], 3);
         Core.TriggerCalls.Enter(friendAgain.simpleTrigger!, again.PlayerCollider);
         Assert.True(again.World.StepUntil(() => friendAgain.CurrentState is LightHouseFriendState_Follow, 5f));
         Assert.Equal(1, orders.OrdersFilled);

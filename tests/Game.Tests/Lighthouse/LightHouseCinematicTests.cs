@@ -60,6 +60,8 @@ public sealed class LightHouseCinematicTests
         var brain = f.World.FindObjectOfType<CameraBrain>()!;
         Assert.Same(f.Parts.Camera, brain.ActiveVirtualCamera);
         Assert.Equal(0f, f.Light.Lighthouse.Radius);
+        // The light is saved before it is shown: a game stopped now wakes up with the tower lit.
+        Assert.Equal(12f, f.Animation.LightRadius);
 
         Assert.True(f.World.StepUntil(() => !repair.IsRunning, 10f));
         Assert.False(f.Animation.IsPlayingAniamtion);
@@ -84,6 +86,9 @@ public sealed class LightHouseCinematicTests
 
         Assert.True(f.World.StepUntil(() => f.Tasks.LightHouseLevel == 1, 5f));
         Assert.True(f.Tasks.changingTask);
+        // Saved with the level, while the bubble still shows the old reach.
+        Assert.Equal(17f, f.Animation.LightRadius);
+        Assert.Equal(12f, f.Light.Lighthouse.Radius);
         Assert.True(f.World.StepUntil(() => finished == 1, 10f));
         Assert.Equal(17f, f.Light.Lighthouse.Radius);
         Assert.False(f.Animation.IsPlayingAniamtion);

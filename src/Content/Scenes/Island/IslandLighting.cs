@@ -48,7 +48,7 @@ public static class IslandLighting
 
         var controllerObject = Inactive(world, "LightBubbles", Vector3.Zero);
         var controller = controllerObject.AddComponent<LightBubblesController>();
-        controller.lifeBubbles = new List<LightBubble> { clearing, lighthouse, Lantern(world, "QuarryLight", ToolType.Pickaxe, QuarryCentre, QuarryRadius), Lantern(world, "GroveLight", ToolType.Sickle, GroveCentre, GroveRadius) };
+        controller.lifeBubbles = new List<LightBubble> { clearing, lighthouse, Lantern(world, "QuarryLight", ToolType.Pickaxe, QuarryCentre, QuarryRadius), Lantern(world, "GroveLight", ToolType.Sickle, GroveCentre, GroveRadius), PlateauLantern(world) };
         controllerObject.SetActive(true);
         return new Result(controller, clearing, lighthouse, animation);
     }
@@ -59,6 +59,22 @@ public static class IslandLighting
     private const float QuarryRadius = 7.5f;
     private static readonly Vector3 GroveCentre = IslandTerrain.OnGround(-16.4f, -21.6f);
     private const float GroveRadius = 6f;
+
+    // The plateau lies beyond the lighthouse's widest light: a lantern over part of its pink grove lights once the
+    // plateau's friend can be freed, so its trees give pink wood in the light and blue wood in the dark around it.
+    private static readonly Vector3 PlateauGroveCentre = IslandTerrain.OnGround(-11.5f, 32f);
+    private const float PlateauGroveRadius = 6.3f;
+    public const int PlateauLightLevel = 4;
+
+    private static LightBubble PlateauLantern(World world)
+    {
+        var bubble = Bubble(world, "PlateauLight", PlateauGroveCentre, 0f);
+        var lantern = bubble.SceneObject.AddComponent<LevelLantern>();
+        lantern.litLevel = PlateauLightLevel;
+        lantern.bubble = bubble;
+        lantern.litRadius = PlateauGroveRadius;
+        return bubble;
+    }
 
     private static LightBubble Lantern(World world, string name, ToolType tool, Vector3 centre, float radius)
     {

@@ -1,0 +1,13 @@
+/// <summary>What one piece of a kind fetches at a <see cref="ResourceSeller"/>; the kind's template is also the piece that flies in.</summary>
+[Serializable]
+public class ResourcePrice
+{
+    public BaseResource? resource;
+
+    public int price;
+
+    public string ResourceName => resource?.ItemName ?? "";
+
+    /// <summary>The authored price; a negative one reads as nothing.</summary>
+    public int Price => Math.Max(price, 0);
+}
