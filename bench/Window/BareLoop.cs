@@ -88,33 +88,28 @@ public static class BareLoop
         index.Rebuild(world);
         var renderers = new List<MeshRenderer>();
         index.Collect(renderers);
-        var chunks = new Dictionary<(int, int, SurfaceStyle), RenderMeshBuilder>();
         var draws = new List<(RlMesh, Matrix4x4)>();
+        var mergeable = new List<MeshRenderer>();
         foreach (var r in renderers)
         {
             var mesh = r.Filter?.SharedMesh;
             var mats = r.SharedMaterials;
             if (mesh is null || mesh.SubMeshCount == 0 || mats.Count == 0) continue;
+            if (StaticChunkDrawer.IsMergeable(r))
+            {
+                mergeable.Add(r);
+                continue;
+            }
             var matrix = r.Transform.LocalToWorldMatrix;
-            var merged = StaticChunkDrawer.IsMergeable(r);
             var count = Math.Max(mesh.SubMeshCount, mats.Count);
             for (var i = 0; i < count; i++)
             {
-                var material = mats[Math.Min(i, mats.Count - 1)];
-                if (material is null) continue;
-                var sub = Math.Min(i, mesh.SubMeshCount - 1);
-                if (!merged)
-                {
-                    if (RenderMeshBuilder.TryUpload(mesh, sub, out var gpu)) draws.Add((gpu, SpaceConversion.ToRaylibModel(matrix)));
-                    continue;
-                }
-                var key = ((int)MathF.Floor(matrix.M41 / StaticChunkDrawer.CellSize), (int)MathF.Floor(matrix.M43 / StaticChunkDrawer.CellSize),
-                    SurfaceStyle.From(material, r.ReceivesDarkness).Baked());
-                if (!chunks.TryGetValue(key, out var builder)) chunks[key] = builder = new RenderMeshBuilder();
-                builder.Append(mesh, sub, matrix, SurfaceStyle.From(material, r.ReceivesDarkness).Color);
+                if (mats[Math.Min(i, mats.Count - 1)] is null) continue;
+                if (RenderMeshBuilder.TryUpload(mesh, Math.Min(i, mesh.SubMeshCount - 1), out var gpu)) draws.Add((gpu, SpaceConversion.ToRaylibModel(matrix)));
             }
         }
-        foreach (var b in chunks.Values)
+        // The chunks exactly as the game cuts them (cell, mode, vertex budget), with plain vertex colours.
+        foreach (var (b, _) in StaticChunkDrawer.Group(mergeable, bakeWith: null))
         {
             if (b.TryUpload(out var gpu)) draws.Add((gpu, Matrix4x4.Identity));
         }

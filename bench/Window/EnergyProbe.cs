@@ -1,3 +1,4 @@
+using Brightisle.Content;
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
@@ -22,7 +23,7 @@ public static class EnergyProbe
         }
         var data = Path.Combine(Path.GetTempPath(), "brightisle-energy-bench-" + Environment.ProcessId);
         var lines = new BlockingCollection<string>();
-        var info = ChildRun.Info(ChildRun.GameDll, ["--log", "--reset", "--data-dir", data,
+        var info = ChildRun.Info(ChildRun.GameDll, ["--log", "--reset", "--scene", GameScenes.Island, "--data-dir", data,
             "--width", o.Width.ToString(CultureInfo.InvariantCulture), "--height", o.Height.ToString(CultureInfo.InvariantCulture)]);
         using var game = Process.Start(info)!;
         game.OutputDataReceived += (_, e) => { if (e.Data is not null) lines.Add(e.Data); };

@@ -1,3 +1,4 @@
+using Brightisle.Content;
 using System.Globalization;
 
 namespace Brightisle.WindowBench;
@@ -31,7 +32,7 @@ public static class PairRunner
                 double g = 0, b = 0;
                 void RunGame()
                 {
-                    var output = ChildRun.Run(o.Game ?? ChildRun.GameDll, [.. size, "--frames", frames, "--reset", "--log", "--data-dir", data]);
+                    var output = ChildRun.Run(o.Game ?? ChildRun.GameDll, [.. size, "--scene", GameScenes.Island, "--frames", frames, "--reset", "--log", "--data-dir", data]);
                     g = ChildRun.Field(output, "medianFrameMs");
                     var first = ChildRun.FirstFrame().Match(output);
                     if (first.Success) firstFrames.Add(double.Parse(first.Groups[1].Value, CultureInfo.InvariantCulture));

@@ -1,8 +1,8 @@
 using Brightisle.Autoplay;
-using Brightisle.Content;
 using Brightisle.Desktop;
-using Brightisle.Desktop.Demo;
+using Brightisle.Desktop.Text;
 using Brightisle.Desktop.Window;
+using Brightisle.Platform.Log;
 using Brightisle.Platform.Storage;
 
 var cmd = CommandLine.ParseOrExplain(args, Console.Error);
@@ -16,35 +16,41 @@ if (cmd.Help)
 if (cmd.Replay is not null) return ReplayRunner.Run(cmd);
 
 var dataDir = cmd.DataDir ?? DataFolder.Default();
+GameStart made;
+DesktopSettings? settings = null;
+if (cmd.Headless)
+{
+    made = GameStart.Make(cmd, dataDir);
+}
+else
+{
+    // The window takes a while to come up (software GL most of all): the save, the world and the first scene are
+    // made on a worker thread meanwhile, and the UI font's glyphs rasterise on another.
+    var making = Task.Run(() => GameStart.Make(cmd, dataDir));
+    FontProvider.Prepare();
+    var settingsLog = new GameLog();
+    if (cmd.Log) settingsLog.AddSink(new ConsoleLogSink());
+    settings = DesktopSettings.Load(dataDir, settingsLog);
+    DesktopApp.OpenWindow(cmd, settings);
+    made = making.GetAwaiter().GetResult();
+}
 // Declared before the world so the save's lock is released only after the world's last commit.
-using var save = GameWorldFactory.OpenSave(dataDir, cmd.Log);
-if (save.Refusal is { } refusal)
+using var save = made.Save;
+if (made.Problem is { } problem)
 {
-    Console.Error.WriteLine("brightisle: " + refusal);
-    if (!cmd.Headless) RefusalWindow.Show(refusal, cmd);
-    return SaveNotice.InUseExitCode;
+    Console.Error.WriteLine("brightisle: " + problem);
+    if (!cmd.Headless) DesktopApp.CloseOpenedWindow();
+    if (!cmd.Headless && save.Refusal is not null) RefusalWindow.Show(problem, cmd);
+    return made.ExitCode;
 }
-if (save.Notice is { } notice) Console.Error.WriteLine("brightisle: " + notice);
-using var world = GameWorldFactory.CreateWithSave(save, cmd.Reset, cmd.Seed, cmd.Log);
-// Development scenes of the desktop itself (plain scene builders, no window needed to load them).
-RenderDemoScene.Register(world.Scenes);
-var scene = cmd.Scene ?? GameScenes.Default;
-if (!world.Scenes.Contains(scene))
-{
-    Console.Error.WriteLine($"brightisle: unknown scene '{scene}' (known: {string.Join(", ", world.Scenes.Names)})");
-    return 2;
-}
-// A recording starts from the save as it is before the scene loads.
-var recorder = cmd.Record is not null ? new Brightisle.Autoplay.Recording.PlayRecorder(world, cmd.Seed, scene) : null;
-Brightisle.Content.Shell.ShellContent.DevelopmentPanel = cmd.Debug;
-world.LoadScene(scene);
+using var world = made.World!;
 
 if (cmd.Headless)
 {
     if (cmd.Autoplay) BotRunner.Attach(world);
-    return HeadlessRunner.Run(world, cmd, recorder: recorder);
+    return HeadlessRunner.Run(world, cmd, recorder: made.Recorder);
 }
 
 // The bot takes the pointer over once the window's own input is in place.
-var app = new DesktopApp(world, cmd, dataDir) { SaveNotice = new SaveNotice(save.Notice, world.Prefs, save.Saving) };
+var app = new DesktopApp(world, cmd, dataDir, settings) { SaveNotice = new SaveNotice(save.Notice, world.Prefs, save.Saving) };
 return app.Run(cmd.Autoplay ? _ => BotRunner.Attach(world) : null);

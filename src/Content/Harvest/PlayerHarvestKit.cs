@@ -53,6 +53,7 @@ public static class PlayerHarvestKit
         ui.requiedToolsParent = bubble.Transform;
         ui.toolAnim = bubbleClips;
         ui.toolIcon = bubbleIcon;
+        (ui.whereCaption, ui.whereLabel) = WhereCaption(bubbleIcon.Transform.Parent!.SceneObject);
 
         var damager = player.AddComponent<PlayerDamager>();
         damager.SourceTrigger = trigger;
@@ -137,5 +138,24 @@ public static class PlayerHarvestKit
         fx.StartColor = Color.FromHex("#FFF3B0");
         fx.EndColor = Color.FromHex("#FFF3B0").WithAlpha(0f);
         return fx;
+    }
+
+    /// <summary>A caption under the required-tool bubble (it pops with it): where the missing tool is found, on a dark panel.</summary>
+    private static (SceneObject Caption, TextLabel Label) WhereCaption(SceneObject bubble)
+    {
+        var caption = bubble.CreateChild("Where");
+        var rect = caption.AddComponent<UIRect>();
+        rect.SizeDelta = new Vector2(330, 46);
+        rect.AnchoredPosition = new Vector2(0f, -76f);
+        caption.AddComponent<Image>().Color = new Color(0.05f, 0.07f, 0.12f, 0.7f);
+        var text = caption.CreateChild("Text");
+        text.AddComponent<UIRect>().Stretch();
+        var label = text.AddComponent<TextLabel>();
+        label.FontSize = 30f;
+        label.Bold = true;
+        label.Color = new Color(1f, 0.95f, 0.78f);
+        label.Text = "";
+        caption.SetActive(false);
+        return (caption, label);
     }
 }

@@ -90,25 +90,73 @@ public static class IslandMeshes
         return new Color(MathF.Min(col.R, 1f), MathF.Min(col.G, 1f), MathF.Min(col.B, 1f), 1f);
     }
 
-    /// <summary>The sea: a flat-shaded plane at y = 0, <paramref name="size"/> metres across, centred on the island.</summary>
-    public static Mesh Sea(float size = 320f, float cell = 10f)
+    /// <summary>How far past the ground grid the sea keeps its fine cells (the light bubbles reach out that far).</summary>
+    public const float SeaFineMargin = 16f;
+
+    /// <summary>Ground at least this high all over a sea cell hides it whatever the swell does.</summary>
+    public const float SeaHiddenGround = 0.3f;
+
+    /// <summary>
+    /// The sea: a flat-shaded plane at y = 0, <paramref name="size"/> metres across, centred on the island. Over the
+    /// ground grid and <see cref="SeaFineMargin"/> beyond it the cells are <paramref name="fineCell"/> wide, so a light
+    /// bubble's edge worked out at the corners stays round and the swell is sampled finely; farther out they are
+    /// <paramref name="cell"/> wide. Rows and columns run through the whole plane, so no corner sits on another
+    /// cell's edge for the swell to open a crack at. Cells wholly under dry land are left out.
+    /// </summary>
+    public static Mesh Sea(float size = 320f, float cell = 10f, float fineCell = 4f)
     {
         var b = new LowPoly(991, 0.025f);
-        var n = Math.Max(1, (int)(size / cell));
         var o = new Vector3(-size / 2f, 0, -size / 2f - 12f);
-        for (var iz = 0; iz < n; iz++)
-            for (var ix = 0; ix < n; ix++)
+        var xs = SeaLines(o.X, o.X + size, IslandTerrain.GridOriginX - SeaFineMargin,
+            IslandTerrain.GridOriginX + IslandTerrain.GridWidth * IslandTerrain.GridCellSize + SeaFineMargin, cell, fineCell);
+        var zs = SeaLines(o.Z, o.Z + size, IslandTerrain.GridOriginZ - SeaFineMargin,
+            IslandTerrain.GridOriginZ + IslandTerrain.GridDepth * IslandTerrain.GridCellSize + SeaFineMargin, cell, fineCell);
+        for (var iz = 0; iz + 1 < zs.Count; iz++)
+            for (var ix = 0; ix + 1 < xs.Count; ix++)
             {
-                var p00 = o + new Vector3(ix * cell, 0, iz * cell);
-                var p10 = p00 + new Vector3(cell, 0, 0);
-                var p01 = p00 + new Vector3(0, 0, cell);
-                var p11 = p00 + new Vector3(cell, 0, cell);
-                var far = Vector3.Distance(p00 + new Vector3(cell / 2f, 0, cell / 2f), Vector3.Zero) / (size / 2f);
+                var p00 = new Vector3(xs[ix], 0, zs[iz]);
+                var p10 = new Vector3(xs[ix + 1], 0, zs[iz]);
+                var p01 = new Vector3(xs[ix], 0, zs[iz + 1]);
+                var p11 = new Vector3(xs[ix + 1], 0, zs[iz + 1]);
+                if (UnderDryLand(p00, p11)) continue;
+                var far = Vector3.Distance((p00 + p11) / 2f, Vector3.Zero) / (size / 2f);
                 var col = Color.Lerp(P.Sea, P.SeaDeep, far);
                 b.TriangleFacing(p00, p10, p11, Vector3.UnitY, col);
                 b.TriangleFacing(p00, p11, p01, Vector3.UnitY, col);
             }
         return b.Build("Sea");
+    }
+
+    /// <summary>Whether the ground stands at least <see cref="SeaHiddenGround"/> high all over the cell (sampled each metre).</summary>
+    public static bool UnderDryLand(Vector3 min, Vector3 max)
+    {
+        var nx = System.Math.Max(1, (int)MathF.Ceiling(max.X - min.X));
+        var nz = System.Math.Max(1, (int)MathF.Ceiling(max.Z - min.Z));
+        for (var j = 0; j <= nz; j++)
+            for (var i = 0; i <= nx; i++)
+            {
+                if (IslandTerrain.HeightAt(min.X + (max.X - min.X) * i / nx, min.Z + (max.Z - min.Z) * j / nz) < SeaHiddenGround) return false;
+            }
+        return true;
+    }
+
+    /// <summary>Grid lines from <paramref name="from"/> to <paramref name="to"/>: <paramref name="fine"/> apart inside [fineFrom, fineTo], about <paramref name="coarse"/> apart outside.</summary>
+    private static List<float> SeaLines(float from, float to, float fineFrom, float fineTo, float coarse, float fine)
+    {
+        fineFrom = System.Math.Clamp(fineFrom, from, to);
+        fineTo = System.Math.Clamp(fineTo, fineFrom, to);
+        var lines = new List<float>();
+        void Span(float a, float c, float step, bool last)
+        {
+            var n = System.Math.Max(1, (int)MathF.Ceiling((c - a) / step - 1e-3f));
+            if (c - a < 1e-3f) n = 0;
+            for (var k = 0; k < n; k++) lines.Add(a + (c - a) * k / n);
+            if (last) lines.Add(c);
+        }
+        Span(from, fineFrom, coarse, false);
+        Span(fineFrom, fineTo, fine, false);
+        Span(fineTo, to, coarse, true);
+        return lines;
     }
 
     /// <summary>The sea's material ("Sea"): slightly see-through so the shallows show the sand.</summary>

@@ -16,8 +16,8 @@ public static class ToolStations
     public static void Build(World world)
     {
         var root = world.CreateObject("ToolStations");
-        Station(world, root.Transform, "PickaxeStation", IslandLayout.PickaxeStation, ToolType.Pickaxe, ProgressionTuning.PickaxeLevel);
-        Station(world, root.Transform, "SickleStation", IslandLayout.SickleStation, ToolType.Sickle, ProgressionTuning.SickleLevel);
+        Station(world, root.Transform, "PickaxeStation", IslandLayout.PickaxeStation, ToolType.Pickaxe, ProgressionTuning.PickaxeLevel).foundAt = "by the quarry";
+        Station(world, root.Transform, "SickleStation", IslandLayout.SickleStation, ToolType.Sickle, ProgressionTuning.SickleLevel).foundAt = "by the banana grove";
     }
 
     public static ToolUnlocker Station(World world, Transform parent, string name, Vector3 at, ToolType type, int level)

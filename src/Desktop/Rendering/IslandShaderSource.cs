@@ -1,30 +1,37 @@
 namespace Brightisle.Desktop.Rendering;
 
-/// <summary>GLSL 330 of the island shader: flat-shaded vertex colours, sun + sky, fog, sea waves and light bubbles.</summary>
+/// <summary>
+/// GLSL 330 of the island shader, one program per kind of surface (<see cref="ShaderVariant"/>), opaque or
+/// see-through: one source, specialised by defines.
+/// </summary>
 public static class IslandShaderSource
 {
     public const int MaxBubbles = 16;
 
     // Everything that varies slowly over a face is worked out per vertex (face normals are baked into the
-    // unindexed meshes, so a triangle is flat by construction): sun, sky, glint, the night colour and fog.
-    // Per pixel stays only what must be sharp: the texture and the light-bubble edge with its rim.
-    public const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-
+    // unindexed meshes, so a triangle is flat by construction): sun, sky, glint, the night colour, the fog, and
+    // the distance to the nearest light-bubble edge, which is close to linear over the island's small faces (the
+    // sea is cut finely where bubbles reach). Per pixel stays only what must be sharp: the bubble edge and its rim,
+    // from that one interpolated distance, and the texture where there is one.
+    //
+    // Software GL runs vertex work and triangle set-up on one thread, evaluates both sides of a branch even when
+    // the condition is uniform, and sets up every interpolated input of every triangle. So each kind of surface
+    // has its own program, compiled for the number of bubbles it sees (a loop bound by a uniform costs more than
+    // all the lighting), the shading modes are plain arithmetic (always lit starts the edge far inside, always
+    // dark far outside, and those draws see no bubbles), and an opaque surface hands the pixel stage two
+    // vectors: the fogged lit colour with the edge distance, and the fogged dark colour with what the fog leaves
+    // of the rim. See-through surfaces add their two alphas; textured ones their coordinates, with the fog left to
+    // the pixel.
+    private const string Vertex = """
+        uniform mat4 mvp;
         uniform mat4 matModel;
-        uniform mat4 matView;
-        uniform mat4 matProjection;
-        uniform int u_wave;
-        uniform float u_time;
-        uniform vec4 u_uvTransform;
         uniform vec4 u_color;
         uniform vec4 u_darkColor;
-        uniform int u_hasDarkColor;
-        uniform int u_mode;
+        uniform float u_hasDarkColor;
+        uniform float u_unlit;
+        uniform float u_edgeStart;
+        uniform float u_fogAmount;
+        uniform vec4 u_uvTransform;
 
         uniform vec3 u_viewPos;
         uniform vec3 u_sunDir;
@@ -32,116 +39,208 @@ public static class IslandShaderSource
         uniform vec3 u_skyAmbient;
         uniform vec3 u_groundAmbient;
         uniform vec2 u_fogRange;
+        uniform vec3 u_fogColor;
+        uniform vec3 u_nightFogColor;
         uniform vec3 u_nightTint;
         uniform float u_nightSaturation;
         uniform vec3 u_moonDir;
         uniform vec3 u_moonColor;
+        uniform float u_time;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
 
-        out vec2 fragXz;
-        out vec2 fragUv;
-        out vec3 fragLit;
+        #if BUBBLES > 0
+        uniform vec4 u_bubbles[BUBBLES];
+        #endif
+
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+
+        #ifdef FACE
+        flat out vec4 fragLit;
+        flat out vec4 fragDark;
+        out float fragEdge;
+        #else
+        out vec4 fragLit;
         out vec4 fragDark;
-        out float fragFog;
-        out float fragAlpha;
+        #endif
+        #ifdef TRANSPARENT
+        FACE_FLAT out vec2 fragAlpha;
+        #endif
+        #ifdef TEXTURED
+        out vec2 fragUv;
+        #endif
+
+        // The signed distance to the union of the bubbles' discs is the smallest distance to any one edge. The
+        // count is compiled in, so the loop unrolls to constant array reads.
+        float BubbleEdge(vec2 xz)
+        {
+            float edge = u_edgeStart;
+        #if BUBBLES > 0
+            for (int i = 0; i < BUBBLES; i++) edge = min(edge, length(xz - u_bubbles[i].xz) - u_bubbles[i].w);
+        #endif
+            return edge;
+        }
+
+        vec3 Lit(vec3 base, vec3 n, float diffuse)
+        {
+            vec3 ambient = mix(u_groundAmbient, u_skyAmbient, n.y * 0.5 + 0.5);
+            return mix(base * (ambient + u_sunColor * diffuse), base, u_unlit);
+        }
+
+        // Outside the light: the material's own dark colour, or the night tint with moonlight from its own side,
+        // which gives the dark its shape (faces towards the moon catch a cool sheen).
+        vec3 Dark(vec3 vertex, vec3 base, vec3 n, float diffuse)
+        {
+            float moon = max(dot(n, u_moonDir), 0.0);
+            float luma = dot(base, vec3(0.299, 0.587, 0.114));
+            vec3 night = mix(vec3(luma), base, u_nightSaturation) * u_nightTint * (0.35 + 0.95 * moon) + u_moonColor * (moon * moon * 0.12);
+            return mix(night, vertex * u_darkColor.rgb * (0.6 + 0.4 * diffuse), u_hasDarkColor);
+        }
 
         void main()
         {
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
+        #ifdef BAKED
+            // Static chunks in world space with their light worked out once (ChunkLighting): the normal carries
+            // the lit colour, the vertex colour the dark one, the first texture coordinate the lit alpha.
+            vec3 world = vertexPosition;
+            vec3 lit = vertexNormal;
+            vec3 dark = vertexColor.rgb;
+            float litAlpha = vertexTexCoord.x;
+            float darkAlpha = vertexColor.a;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #else
+            vec4 world4 = matModel * vec4(vertexPosition, 1.0);
+          #ifdef SEA
+            // A few slow, crossing swells around a surface below the waterline: at their highest (-0.22 m) they
+            // just reach the edge of the walkable shallows (-0.25 m), at their lowest they bare the swash. Their
+            // slope tilts the normal so the sea glitters as it moves.
+            float w = sin(world4.x * 0.31 + u_time * 0.9) * 0.11
+                    + sin(world4.z * 0.23 - u_time * 0.7) * 0.09
+                    + sin((world4.x - world4.z) * 0.57 + u_time * 1.6) * 0.04;
+            world4.y += w - 0.46;
+            float dx = cos(world4.x * 0.31 + u_time * 0.9) * 0.05 + cos((world4.x - world4.z) * 0.57 + u_time * 1.6) * 0.03;
+            float dz = -sin(world4.z * 0.23 - u_time * 0.7) * 0.03 - cos((world4.x - world4.z) * 0.57 + u_time * 1.6) * 0.03;
+            vec3 n = normalize(vec3(-dx, 1.0, -dz));
+            gl_Position = matProjection * (matView * world4);
+          #else
             vec3 n = normalize(mat3(matModel) * vertexNormal);
-            if (u_wave == 1)
-            {
-                // A few slow, crossing swells around a surface below the waterline: at their highest (-0.22 m)
-                // they just reach the edge of the walkable shallows (-0.25 m), at their lowest they bare the swash.
-                float w = sin(world.x * 0.31 + u_time * 0.9) * 0.11
-                        + sin(world.z * 0.23 - u_time * 0.7) * 0.09
-                        + sin((world.x - world.z) * 0.57 + u_time * 1.6) * 0.04;
-                world.y += w - 0.46;
-                // The swell's slope tilts the normal so the sea glitters as it moves.
-                float dx = cos(world.x * 0.31 + u_time * 0.9) * 0.05 + cos((world.x - world.z) * 0.57 + u_time * 1.6) * 0.03;
-                float dz = -sin(world.z * 0.23 - u_time * 0.7) * 0.03 - cos((world.x - world.z) * 0.57 + u_time * 1.6) * 0.03;
-                n = normalize(vec3(-dx, 1.0, -dz));
-            }
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+          #endif
+            vec3 world = world4.xyz;
             vec4 base = vertexColor * u_color;
-            vec3 lit = base.rgb;
-            float diffuse = 1.0;
-            if (u_mode != 3)
-            {
-                diffuse = max(dot(n, u_sunDir), 0.0);
-                vec3 ambient = mix(u_groundAmbient, u_skyAmbient, n.y * 0.5 + 0.5);
-                lit = base.rgb * (ambient + u_sunColor * diffuse);
-                if (u_wave == 1)
-                {
-                    vec3 toEye = normalize(u_viewPos - world.xyz);
-                    float glint = pow(max(dot(reflect(-u_sunDir, n), toEye), 0.0), 24.0);
-                    lit += u_sunColor * glint * 0.35;
-                }
-            }
-            vec3 dark;
-            float darkAlpha = base.a;
-            if (u_hasDarkColor == 1)
-            {
-                dark = vertexColor.rgb * u_darkColor.rgb * (0.6 + 0.4 * diffuse);
-                darkAlpha = u_darkColor.a;
-            }
-            else
-            {
-                // Moonlight from its own side gives the dark its shape: faces towards the moon catch a cool sheen.
-                float moon = max(dot(n, u_moonDir), 0.0);
-                float luma = dot(base.rgb, vec3(0.299, 0.587, 0.114));
-                dark = mix(vec3(luma), base.rgb, u_nightSaturation) * u_nightTint * (0.35 + 0.95 * moon) + u_moonColor * (moon * moon * 0.12);
-            }
-            fragXz = world.xz;
+            float diffuse = mix(max(dot(n, u_sunDir), 0.0), 1.0, u_unlit);
+          #ifdef ONLY_DARK
+            vec3 lit = vec3(0.0);
+          #else
+            vec3 lit = Lit(base.rgb, n, diffuse);
+          #endif
+          #ifdef SEA
+            vec3 toEye = normalize(u_viewPos - world);
+            lit += u_sunColor * (pow(max(dot(reflect(-u_sunDir, n), toEye), 0.0), 24.0) * 0.35);
+          #endif
+          #if defined(ONLY_LIT)
+            vec3 dark = lit;
+          #elif defined(ONLY_DARK)
+            vec3 dark = Dark(vertexColor.rgb, base.rgb, n, diffuse);
+            lit = dark;
+          #else
+            vec3 dark = Dark(vertexColor.rgb, base.rgb, n, diffuse);
+          #endif
+            float litAlpha = base.a;
+            float darkAlpha = mix(base.a, u_darkColor.a, u_hasDarkColor);
+        #endif
+            float fog = u_fogAmount * smoothstep(u_fogRange.x, u_fogRange.y, distance(world, u_viewPos));
+        #ifdef TEXTURED
             fragUv = u_uvTransform.xy + vertexTexCoord * u_uvTransform.zw;
-            fragLit = lit;
-            fragDark = vec4(dark, darkAlpha);
-            fragAlpha = base.a;
-            fragFog = u_mode == 3 ? 0.0 : smoothstep(u_fogRange.x, u_fogRange.y, distance(world.xyz, u_viewPos));
-            gl_Position = matProjection * matView * world;
+        #else
+            lit = mix(lit, u_fogColor, fog);
+            dark = mix(dark, u_nightFogColor, fog);
+        #endif
+        #ifdef FACE
+            fragLit = vec4(lit, 0.0);
+            fragEdge = BubbleEdge(world.xz);
+        #else
+            fragLit = vec4(lit, BubbleEdge(world.xz));
+        #endif
+            fragDark = vec4(dark, 1.0 - fog);
+        #ifdef TRANSPARENT
+            fragAlpha = vec2(litAlpha, darkAlpha);
+        #endif
         }
         """;
 
-    public const string Fragment = """
-        #version 330
-        in vec2 fragXz;
-        in vec2 fragUv;
-        in vec3 fragLit;
+    private const string Fragment = """
+        #ifdef FACE
+        flat in vec4 fragLit;
+        flat in vec4 fragDark;
+        in float fragEdge;
+        #else
+        in vec4 fragLit;
         in vec4 fragDark;
-        in float fragFog;
-        in float fragAlpha;
-
+        #endif
+        #ifdef TRANSPARENT
+        FACE_FLAT in vec2 fragAlpha;
+        #endif
+        #ifdef TEXTURED
+        in vec2 fragUv;
         uniform sampler2D texture0;
-        uniform int u_textured;
-        uniform int u_mode;
         uniform vec3 u_fogColor;
         uniform vec3 u_nightFogColor;
+        #endif
+
         uniform float u_rim;
         uniform vec3 u_rimGlow;
-
-        uniform int u_bubbleCount;
-        uniform vec4 u_bubbles[16];
 
         out vec4 finalColor;
 
         void main()
         {
-            vec4 tex = u_textured == 1 ? texture(texture0, fragUv) : vec4(1.0);
-            float light = u_mode == 2 ? 0.0 : 1.0;
-            float rim = 0.0;
-            if (u_mode == 0)
-            {
-                light = 0.0;
-                for (int i = 0; i < u_bubbleCount; i++)
-                {
-                    vec4 b = u_bubbles[i];
-                    vec2 d = fragXz - b.xz;
-                    float inside = 1.0 - smoothstep(b.w - u_rim, b.w, length(d));
-                    light = max(light, inside);
-                    rim = max(rim, inside * (1.0 - inside));
-                }
-            }
-            vec3 color = mix(fragDark.rgb, fragLit, light) * tex.rgb + u_rimGlow * rim;
-            color = mix(color, mix(u_nightFogColor, u_fogColor, light), fragFog);
-            finalColor = vec4(color, mix(fragDark.a, fragAlpha, light) * tex.a);
+        #ifdef FACE
+            float light = 1.0 - smoothstep(-u_rim, 0.0, fragEdge);
+        #else
+            float light = 1.0 - smoothstep(-u_rim, 0.0, fragLit.a);
+        #endif
+        #ifdef TRANSPARENT
+            vec4 color = vec4(mix(fragDark.rgb, fragLit.rgb, light), mix(fragAlpha.y, fragAlpha.x, light));
+        #else
+            vec4 color = vec4(mix(fragDark.rgb, fragLit.rgb, light), 1.0);
+        #endif
+        #ifdef TEXTURED
+            color *= texture(texture0, fragUv);
+            color.rgb = mix(color.rgb, mix(u_nightFogColor, u_fogColor, light), 1.0 - fragDark.a);
+        #endif
+            // The warm rim along the edge, faded by the fog as the surface behind it.
+            color.rgb += u_rimGlow * (light * (1.0 - light) * fragDark.a);
+            finalColor = color;
         }
         """;
+
+    /// <summary>
+    /// The vertex and fragment source of one program, for surfaces that see <paramref name="bubbles"/> light bubbles;
+    /// <paramref name="side"/> <see cref="ShadingMode.AlwaysLit"/> or <see cref="ShadingMode.AlwaysDark"/> works out
+    /// only that colour.
+    /// </summary>
+    public static (string Vertex, string Fragment) For(ShaderVariant variant, bool transparent, int bubbles, ShadingMode side = ShadingMode.Bubbles)
+    {
+        // Props are flat-shaded (their faces carry face normals): their colours hold over a face and need no
+        // interpolation; only the edge distance does. Chunks (the ground's smooth normals and colours) and the sea
+        // (its swell) vary over a face.
+        var face = variant is ShaderVariant.Lit or ShaderVariant.Textured;
+        var defines = "#version 330\n" + (face ? "#define FACE\n#define FACE_FLAT flat\n" : "#define FACE_FLAT\n") + "#define BUBBLES " + System.Math.Clamp(bubbles, 0, MaxBubbles).ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n" + variant switch
+        {
+            ShaderVariant.Baked => "#define BAKED\n",
+            ShaderVariant.Sea => "#define SEA\n",
+            ShaderVariant.Textured => "#define TEXTURED\n",
+            _ => "",
+        } + (transparent ? "#define TRANSPARENT\n" : "") + side switch
+        {
+            ShadingMode.AlwaysLit or ShadingMode.Unlit => "#define ONLY_LIT\n",
+            ShadingMode.AlwaysDark => "#define ONLY_DARK\n",
+            _ => "",
+        };
+        return (defines + Vertex, defines + Fragment);
+    }
 }

@@ -43,6 +43,11 @@ public sealed class Lighting
     /// <summary>The cool sheen on faces turned to the moon.</summary>
     public Vector3 MoonColor { get; set; } = new(0.55f, 0.68f, 1f);
 
+    /// <summary>Changes whenever a value the static chunks' baked light depends on changes.</summary>
+    public int BakeSignature() => HashCode.Combine(
+        HashCode.Combine(SunDirection, SunColor, SkyAmbient, GroundAmbient),
+        HashCode.Combine(NightTint, NightSaturation, MoonDirection, MoonColor));
+
     public Vector3 SkyTop { get; set; } = new(0.05f, 0.08f, 0.18f);
 
     public Vector3 SkyHorizon { get; set; } = new(0.16f, 0.22f, 0.36f);

@@ -104,10 +104,10 @@ public sealed class RenderContext
         DrawNow(mesh, subMesh, gameLocalToWorld, style, texture);
     }
 
-    /// <summary>Draws an already uploaded Raylib mesh whose vertices are in Raylib world space (static chunks).</summary>
+    /// <summary>Draws an already uploaded Raylib mesh whose vertices are in Raylib world space with their light baked in (static chunks).</summary>
     public void DrawBaked(Raylib_cs.Mesh gpu, in SurfaceStyle style)
     {
-        Shader.ApplySurface(style);
+        Shader.ApplySurface(style, ShaderVariant.Baked);
         Shader.SetTexture(Shader.DefaultTexture);
         Raylib.DrawMesh(gpu, Shader.Material, Matrix4x4.Identity);
         DrawCalls++;
@@ -117,11 +117,28 @@ public sealed class RenderContext
     private void DrawNow(GameMesh mesh, int subMesh, Matrix4x4 gameLocalToWorld, in SurfaceStyle style, GameTexture? texture)
     {
         if (!Meshes.TryGet(mesh, subMesh, out var gpu)) return;
-        Shader.ApplySurface(style);
-        Shader.SetTexture(texture is null ? Shader.DefaultTexture : Textures.Get(texture));
+        var tex = texture is null ? Shader.DefaultTexture : Textures.Get(texture);
+        var surface = style;
+        if (style.Mode == ShadingMode.Bubbles && !style.Wave) surface = style with { Mode = Reach(mesh, gameLocalToWorld) };
+        Shader.ApplySurface(surface, IslandShader.VariantFor(style, baked: false, textured: tex.Id != Shader.DefaultTexture.Id));
+        Shader.SetTexture(tex);
         Raylib.DrawMesh(gpu, Shader.Material, SpaceConversion.ToRaylibModel(gameLocalToWorld));
         DrawCalls++;
         Triangles += gpu.TriangleCount;
+    }
+
+    /// <summary>How the bubbles reach a mesh at a transform this frame, from its bounding sphere (see <see cref="IslandShader.Reach"/>).</summary>
+    private ShadingMode Reach(GameMesh mesh, in Matrix4x4 gameLocalToWorld)
+    {
+        if (Shader.BubbleCount == 0) return ShadingMode.AlwaysDark;
+        var (min, max) = mesh.Bounds;
+        var centre = Vector3.Transform((min + max) * 0.5f, gameLocalToWorld);
+        // The longest axis the matrix stretches by bounds the sphere around the moved box.
+        var scale = MathF.Sqrt(MathF.Max(new Vector3(gameLocalToWorld.M11, gameLocalToWorld.M12, gameLocalToWorld.M13).LengthSquared(),
+            MathF.Max(new Vector3(gameLocalToWorld.M21, gameLocalToWorld.M22, gameLocalToWorld.M23).LengthSquared(),
+                new Vector3(gameLocalToWorld.M31, gameLocalToWorld.M32, gameLocalToWorld.M33).LengthSquared())));
+        var radius = (max - min).Length() * 0.5f * scale;
+        return float.IsFinite(radius) ? Shader.Reach(SpaceConversion.ToRaylib(centre), radius) : ShadingMode.Bubbles;
     }
 
     internal void FlushTransparent()

@@ -91,6 +91,22 @@ public sealed class RenderMeshBuilder
         uvs.Add(hasUvs ? mesh.UVs[i] : Vector2.Zero);
     }
 
+    /// <summary>
+    /// Works the light of the vertices from <paramref name="from"/> on out once (see <see cref="ChunkLighting"/>) and
+    /// stores it the way the baked program reads it: the normal becomes the lit colour, the vertex colour the
+    /// dark one, the first texture coordinate the lit alpha.
+    /// </summary>
+    public void BakeLight(int from, in SurfaceStyle style, Lighting lighting)
+    {
+        for (var i = System.Math.Max(0, from); i < positions.Count; i++)
+        {
+            var (lit, dark) = ChunkLighting.Shade(normals[i], colors[i], style, lighting);
+            normals[i] = new Vector3(lit.X, lit.Y, lit.Z);
+            uvs[i] = new Vector2(lit.W, 0f);
+            colors[i] = dark;
+        }
+    }
+
     /// <summary>Uploads what was collected; false (and nothing uploaded) when there are no triangles.</summary>
     public unsafe bool TryUpload(out RlMesh gpu)
     {

@@ -61,10 +61,10 @@ public sealed class StaticChunkDrawer : IDrawer, IDisposable
         {
             if (IsMergeable(r) && r.Filter?.SharedMesh is not null) renderers.Add(r);
         }
-        var sig = Signature(renderers);
+        var sig = HashCode.Combine(Signature(renderers), context.Lighting.BakeSignature());
         if (!built || sig != signature)
         {
-            Rebuild();
+            Rebuild(context.Lighting);
             signature = sig;
             built = true;
         }
@@ -97,11 +97,15 @@ public sealed class StaticChunkDrawer : IDrawer, IDisposable
         return h.ToHashCode();
     }
 
-    private void Rebuild()
+    /// <summary>
+    /// The chunks of mergeable static renderers: per 48 m cell and shading mode, split before a chunk outgrows
+    /// its vertex budget. With <paramref name="bakeWith"/> each sub-mesh's light is baked into its vertices (what
+    /// the game draws); without, the vertex colours are only multiplied by the material colour.
+    /// </summary>
+    public static List<(RenderMeshBuilder Builder, SurfaceStyle Style)> Group(IEnumerable<MeshRenderer> mergeable, Lighting? bakeWith)
     {
-        Release();
-        var groups = new Dictionary<(int, int, SurfaceStyle), List<RenderMeshBuilder>>();
-        foreach (var r in renderers)
+        var groups = new Dictionary<(int, int, ShadingMode), List<RenderMeshBuilder>>();
+        foreach (var r in mergeable)
         {
             var mesh = r.Filter!.SharedMesh!;
             var matrix = r.Transform.LocalToWorldMatrix;
@@ -114,24 +118,35 @@ public sealed class StaticChunkDrawer : IDrawer, IDisposable
                 var sub = System.Math.Min(i, mesh.SubMeshCount - 1);
                 var material = mats[System.Math.Min(i, mats.Count - 1)];
                 var style = SurfaceStyle.From(material, r.ReceivesDarkness);
-                // With a dark colour the shader needs the material colour apart from the vertex colour.
-                var tint = style.DarkColor is null ? style.Color : Vector4.One;
-                var key = (cellX, cellZ, style.DarkColor is null ? style.Baked() : style);
+                var key = (cellX, cellZ, style.Mode);
                 if (!groups.TryGetValue(key, out var builders))
                 {
                     builders = new List<RenderMeshBuilder> { new() };
                     groups[key] = builders;
                 }
                 if (builders[^1].VertexCount > MaxVerticesPerChunk) builders.Add(new RenderMeshBuilder());
-                builders[^1].Append(mesh, sub, matrix, tint);
+                var b = builders[^1];
+                var from = b.VertexCount;
+                b.Append(mesh, sub, matrix, bakeWith is null ? style.Color : Vector4.One);
+                if (bakeWith is not null) b.BakeLight(from, style, bakeWith);
             }
         }
-        foreach (var ((_, _, style), builders) in groups)
+        var result = new List<(RenderMeshBuilder, SurfaceStyle)>();
+        foreach (var ((_, _, mode), builders) in groups)
         {
-            foreach (var b in builders)
-            {
-                if (b.TryUpload(out var gpu)) chunks.Add((gpu, style));
-            }
+            // Colours, dark colours and texture placement live in the vertices; the draw only needs the mode.
+            var style = new SurfaceStyle(mode, false, Vector4.One, null, new Vector4(0, 0, 1, 1), false);
+            foreach (var b in builders) result.Add((b, style));
+        }
+        return result;
+    }
+
+    private void Rebuild(Lighting lighting)
+    {
+        Release();
+        foreach (var (b, style) in Group(renderers, lighting))
+        {
+            if (b.TryUpload(out var gpu)) chunks.Add((gpu, style));
         }
         MergedRenderers = renderers.Count;
     }

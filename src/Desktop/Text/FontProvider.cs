@@ -6,9 +6,11 @@ namespace Brightisle.Desktop.Text;
 
 /// <summary>
 /// The UI font: a system font loaded large (with the codepoints in use) and drawn smaller with bilinear
-/// filtering, or Raylib's built-in font when none is found. New codepoints trigger one reload.
+/// filtering, or Raylib's built-in font when none is found. New codepoints trigger one reload. Rasterising the
+/// glyphs is most of a load: <see cref="Prepare"/> does it for the usual set on a worker thread while the
+/// game starts, so the first frame only uploads the atlas.
 /// </summary>
-public sealed class FontProvider : IDisposable
+public sealed unsafe class FontProvider : IDisposable
 {
     public const int LoadSize = 64;
 
@@ -35,13 +37,69 @@ public sealed class FontProvider : IDisposable
     private bool builtInLoaded;
     private bool dirty;
 
+    private static readonly object PreparedLock = new();
+    private static Task<Atlas?>? prepared;
+    private static string? preparedPath;
+
     public FontProvider(string? preferredPath = null)
     {
-        for (var c = 32; c < 127; c++) codepoints.Add(c);
-        for (var c = 0xA0; c < 0x180; c++) codepoints.Add(c);
-        foreach (var c in "…–—•×→←↑↓★✓·€") codepoints.Add(c);
-        path = preferredPath is not null && File.Exists(preferredPath) ? preferredPath : Candidates.FirstOrDefault(File.Exists);
+        codepoints.UnionWith(DefaultCodepoints());
+        path = FindPath(preferredPath);
         dirty = true;
+    }
+
+    private static string? FindPath(string? preferredPath) =>
+        preferredPath is not null && File.Exists(preferredPath) ? preferredPath : Candidates.FirstOrDefault(File.Exists);
+
+    /// <summary>Latin letters, punctuation and the symbols the game's texts use.</summary>
+    private static SortedSet<int> DefaultCodepoints()
+    {
+        var set = new SortedSet<int>();
+        for (var c = 32; c < 127; c++) set.Add(c);
+        for (var c = 0xA0; c < 0x180; c++) set.Add(c);
+        foreach (var c in "…–—•×→←↑↓★✓·€") set.Add(c);
+        return set;
+    }
+
+    /// <summary>
+    /// Starts rasterising the usual glyphs of the font a provider would pick on a worker thread (once; no window
+    /// or GL context is needed). The first provider to load that font with that set takes the result.
+    /// </summary>
+    public static void Prepare(string? preferredPath = null)
+    {
+        var file = FindPath(preferredPath);
+        lock (PreparedLock)
+        {
+            if (file is null || prepared is not null) return;
+            preparedPath = file;
+            var cps = DefaultCodepoints().ToArray();
+            prepared = Task.Run(() => Atlas.Rasterise(file, cps));
+        }
+    }
+
+    /// <summary>The prepared atlas when it was made for this font and exactly these codepoints; else null (and it is freed).</summary>
+    private static Atlas? TakePrepared(string file, int[] cps)
+    {
+        Task<Atlas?>? task;
+        lock (PreparedLock)
+        {
+            task = prepared;
+            if (task is null || preparedPath != file) return null;
+            prepared = Task.FromResult<Atlas?>(null);
+        }
+        Atlas? atlas;
+        try
+        {
+            atlas = task.GetAwaiter().GetResult();
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        if (atlas is null) return null;
+        if (atlas.Codepoints.AsSpan().SequenceEqual(cps)) return atlas;
+        atlas.Free();
+        return null;
     }
 
     /// <summary>The font file in use, or null for the built-in font.</summary>
@@ -76,14 +134,11 @@ public sealed class FontProvider : IDisposable
         }
         if (loaded && !builtInLoaded) Raylib.UnloadFont(Font);
         var cps = codepoints.ToArray();
-        var font = Raylib.LoadFontEx(path, LoadSize, cps, cps.Length);
+        var atlas = TakePrepared(path, cps) ?? Atlas.Rasterise(path, cps);
+        var font = atlas is not null ? atlas.Upload() : default;
         builtInLoaded = font.Texture.Id == 0;
         if (builtInLoaded) font = Raylib.GetFontDefault();
-        else
-        {
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        }
+        else Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         Font = font;
         loaded = true;
     }
@@ -129,5 +184,67 @@ public sealed class FontProvider : IDisposable
     {
         if (loaded && !builtInLoaded) Raylib.UnloadFont(Font);
         loaded = false;
+    }
+
+    /// <summary>Glyphs rasterised into an atlas image in main memory, before its upload as a texture.</summary>
+    private sealed class Atlas
+    {
+        // Raylib pads each glyph of a TTF atlas by this much.
+        private const int Padding = 4;
+
+        private GlyphInfo* glyphs;
+        private Rectangle* recs;
+        private Image image;
+
+        public required int[] Codepoints { get; init; }
+
+        /// <summary>Does on any thread what Raylib's font loading does before the upload, and the mipmaps; null when the font yields no glyphs.</summary>
+        public static Atlas? Rasterise(string file, int[] cps)
+        {
+            var data = File.ReadAllBytes(file);
+            GlyphInfo* glyphs;
+            fixed (byte* d = data)
+            fixed (int* c = cps)
+                glyphs = Raylib.LoadFontData(d, data.Length, LoadSize, c, cps.Length, FontType.Default);
+            if (glyphs is null) return null;
+            Rectangle* recs = null;
+            var image = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, LoadSize, Padding, 0);
+            // As Raylib does: each glyph keeps its part of the atlas as its image.
+            for (var i = 0; i < cps.Length; i++)
+            {
+                Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = Raylib.ImageFromImage(image, recs[i]);
+            }
+            // Text is drawn well below its load size: mipmaps, made here, since software GL makes them slowly.
+            Raylib.ImageMipmaps(ref image);
+            return new Atlas { glyphs = glyphs, recs = recs, image = image, Codepoints = cps };
+        }
+
+        /// <summary>Uploads the atlas (on the window's thread) and hands its glyphs over to the returned font.</summary>
+        public Font Upload()
+        {
+            var font = new Font
+            {
+                BaseSize = LoadSize,
+                GlyphCount = Codepoints.Length,
+                GlyphPadding = Padding,
+                Texture = Raylib.LoadTextureFromImage(image),
+                Recs = recs,
+                Glyphs = glyphs,
+            };
+            Raylib.UnloadImage(image);
+            glyphs = null;
+            recs = null;
+            return font;
+        }
+
+        public void Free()
+        {
+            if (glyphs is not null) Raylib.UnloadFontData(glyphs, Codepoints.Length);
+            if (recs is not null) Raylib.MemFree(recs);
+            Raylib.UnloadImage(image);
+            glyphs = null;
+            recs = null;
+        }
     }
 }

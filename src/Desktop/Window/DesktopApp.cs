@@ -39,13 +39,14 @@ public sealed class DesktopApp
     private bool screenshotRequested;
     private Audio.DesktopSound? sound;
 
-    public DesktopApp(World world, CommandLine cmd, string dataDir)
+    /// <param name="settings">The window settings when already read (to open the window early); else read here.</param>
+    public DesktopApp(World world, CommandLine cmd, string dataDir, DesktopSettings? settings = null)
     {
         this.world = world;
         this.cmd = cmd;
         this.dataDir = dataDir;
-        settings = DesktopSettings.Load(dataDir, world.Log);
-        Audio.Volume = settings.Volume;
+        this.settings = settings ?? DesktopSettings.Load(dataDir, world.Log);
+        Audio.Volume = this.settings.Volume;
     }
 
     /// <summary>Volume and focus mute for the audio back end.</summary>
@@ -79,22 +80,19 @@ public sealed class DesktopApp
     /// </summary>
     public int Run(Action<DesktopApp>? opened = null)
     {
-        var problem = DisplayCheck.Problem();
-        if (problem is not null)
-        {
-            Console.Error.WriteLine("brightisle: " + problem);
-            return 3;
-        }
-
-        Raylib.SetTraceLogLevel(cmd.Log ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (settings.VSync && !Timed) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(cmd.Width, cmd.Height, Title);
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("brightisle: the window could not be opened (no usable display or OpenGL 3.3)");
-            return 3;
+            var problem = DisplayCheck.Problem();
+            if (problem is not null)
+            {
+                Console.Error.WriteLine("brightisle: " + problem);
+                return 3;
+            }
+            if (!OpenWindow(cmd, settings))
+            {
+                Console.Error.WriteLine("brightisle: the window could not be opened (no usable display or OpenGL 3.3)");
+                return 3;
+            }
         }
         try
         {
@@ -137,6 +135,29 @@ public sealed class DesktopApp
             Fonts?.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// Opens the game's window (nothing drawn yet); false when there is no display or it could not be opened.
+    /// The window takes a while to come up, so the start opens it while the save and the first scene are made
+    /// on a worker thread; <see cref="Run"/> then uses it, or opens it itself.
+    /// </summary>
+    public static bool OpenWindow(CommandLine cmd, DesktopSettings settings)
+    {
+        if (Raylib.IsWindowReady()) return true;
+        if (DisplayCheck.Problem() is not null) return false;
+        Raylib.SetTraceLogLevel(cmd.Log ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (settings.VSync && cmd.Frames is null && cmd.Seconds is null) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(cmd.Width, cmd.Height, Title);
+        return Raylib.IsWindowReady();
+    }
+
+    /// <summary>Closes a window <see cref="OpenWindow"/> opened when the game does not go on to run in it.</summary>
+    public static void CloseOpenedWindow()
+    {
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 
     private int Loop()

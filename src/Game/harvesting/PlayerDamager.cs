@@ -15,7 +15,7 @@ public class PlayerDamager : Damager
         if (source is null || toolManager is null) return;
         if (!toolManager.IsToolUnlocked(source.requiredToolType, out var tool))
         {
-            if (tool is not null) uIManager?.PopUpRequiedTool(tool.toolIcon);
+            if (tool is not null) uIManager?.PopUpRequiedTool(tool.toolIcon, source.requiredToolType);
             return;
         }
         ListSource(source);

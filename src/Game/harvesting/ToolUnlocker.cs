@@ -33,6 +33,9 @@ public class ToolUnlocker : Component
 
     public ToolType unlockingType;
 
+    /// <summary>Where the station stands, as the required-tool bubble tells it ("by the quarry"); empty says nothing.</summary>
+    public string foundAt = "";
+
     public NewToolUnlockEvent? newToolUnlockEvent;
 
     public int requiredLevel = 1;

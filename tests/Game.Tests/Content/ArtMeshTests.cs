@@ -50,6 +50,7 @@ public class ArtMeshTests
         ["GroundArrow"] = () => MarkerMeshes.GroundArrow(),
         ["Character"] = () => CharacterMeshes.Whole(ContentPalette.PlayerShirt, ContentPalette.Skin, ContentPalette.Roof),
         ["Sea"] = () => IslandMeshes.Sea(),
+        ["Palm"] = () => PalmMeshes.Palm(5),
         ["CliffRocks"] = IslandMeshes.CliffRocks,
         ["Decorations"] = () => IslandMeshes.Decorations(),
         ["IsletDecor"] = IslandMeshes.IsletDecor,

@@ -129,4 +129,49 @@ public sealed class DamagerTests : IDisposable
         Assert.Equal(new[] { ToolType.Pickaxe }, active);
         Assert.Equal(1f, fx.Tools.anim!["ToolScale"]!.NormalizedTime, 3);
     }
+
+    [Fact]
+    public void RequiredToolBubble_SaysWhereTheToolIsFound_OnceItsStationStands()
+    {
+        var bubble = fx.Player.GetComponentInChildren<PlayerUIManager>()!;
+        var station = fx.World.CreateObject("PickaxeStation");
+        station.SetActive(false);
+        var unlocker = station.AddComponent<ToolUnlocker>();
+        unlocker.unlockingType = ToolType.Pickaxe;
+        unlocker.foundAt = "by the quarry";
+        fx.Settle();
+
+        // Before its station stands, the bubble shows the tool alone.
+        bubble.PopUpRequiedTool(fx.Kinds.ToolIcon(ToolType.Pickaxe), ToolType.Pickaxe);
+        Assert.Equal("", bubble.whereLabel!.Text);
+        Assert.False(bubble.whereCaption!.ActiveSelf);
+        bubble.PopDownRequiedTool();
+
+        station.SetActive(true);
+        fx.World.StepFrames(1);
+        bubble.PopUpRequiedTool(fx.Kinds.ToolIcon(ToolType.Pickaxe), ToolType.Pickaxe);
+        Assert.Equal("Pick it up by the quarry", bubble.whereLabel.Text);
+        Assert.True(bubble.whereCaption.ActiveSelf);
+        bubble.PopDownRequiedTool();
+
+        // Another tool's station says nothing about it.
+        bubble.PopUpRequiedTool(fx.Kinds.ToolIcon(ToolType.Sickle), ToolType.Sickle);
+        Assert.Equal("", bubble.whereLabel.Text);
+    }
+
+    [Fact]
+    public void HittingAStone_WithoutThePickaxe_NamesTheStationInTheBubble()
+    {
+        var station = fx.World.CreateObject("PickaxeStation");
+        var unlocker = station.AddComponent<ToolUnlocker>();
+        unlocker.unlockingType = ToolType.Pickaxe;
+        unlocker.foundAt = "by the quarry";
+        var stone = fx.Stone();
+        fx.Light(stone);
+        fx.Settle();
+
+        var bubble = fx.Player.GetComponentInChildren<PlayerUIManager>()!;
+        Assert.True(bubble.isRequiedToolsPoped);
+        Assert.Equal("Pick it up by the quarry", bubble.whereLabel!.Text);
+    }
 }

@@ -68,7 +68,7 @@ public static class DecorMeshes
     /// <summary>A decorative palm for beaches and islets (no fruit).</summary>
     public static void Palm(LowPoly b, Vector3 at, int seed)
     {
-        b.Append(BananaTreeMeshes.Plant(seed), LowPoly.At(at, seed * 40f, 1.2f));
+        PalmMeshes.Add(b, LowPoly.At(at, seed * 40f, 1f), seed);
     }
 
     /// <summary>A jagged rock for the cliff faces, leaning into the face.</summary>

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Brightisle.Content.Island;
+using Brightisle.Content.Scenes;
+using Brightisle.Platform.Cameras;
+using Brightisle.Platform.Scene;
+
+namespace Brightisle.Desktop.Demo;
+
+/// <summary>
+/// Development scenes for looking at the island's look in a window: the whole island, with the player put on a
+/// beach where the sea lies ahead ("BeachEdge": sand, swash and foam) or deep in the unlit woods ("DarkWoods").
+/// </summary>
+public static class IslandSpotScenes
+{
+    public const string BeachEdge = "BeachEdge";
+    public const string DarkWoods = "DarkWoods";
+
+    public static void Register(SceneRegistry scenes)
+    {
+        scenes.Register(BeachEdge, world => Build(world, FindBeachEdge()));
+        scenes.Register(DarkWoods, world => Build(world, new Vector2(-27f, 12f)));
+    }
+
+    /// <summary>The dry sand point nearest the island's south-west whose view ahead (north) runs into open water within a few metres.</summary>
+    public static Vector2 FindBeachEdge()
+    {
+        var best = new Vector2(0f, -30f);
+        var bestScore = float.MaxValue;
+        for (var z = -60f; z <= 40f; z += 1f)
+            for (var x = -60f; x <= 60f; x += 1f)
+            {
+                var h = IslandTerrain.HeightAt(x, z);
+                if (h < 0.15f || h > 0.5f || IslandTerrain.BiomeAt(x, z) != IslandBiome.Sand) continue;
+                if (IslandTerrain.HeightAt(x, z + 5f) > -0.5f || IslandTerrain.HeightAt(x, z - 3f) < 0.1f) continue;
+                var score = Vector2.Distance(new Vector2(x, z), new Vector2(-20f, -10f));
+                if (score < bestScore) (best, bestScore) = (new Vector2(x, z), score);
+            }
+        return best;
+    }
+
+    private static void Build(World world, Vector2 spot)
+    {
+        IslandScene.Build(world);
+        var player = world.FindObjectOfType<PlayerMover>(includeInactive: true);
+        if (player is null) return;
+        player.Transform.Position = IslandTerrain.OnGround(spot.X, spot.Y);
+        var view = world.FindObjectOfType<VirtualCamera>(includeInactive: true);
+        view?.Transform.SetPositionAndRotation(player.Transform.Position + view.FollowOffset, view.Transform.Rotation);
+        world.FindObjectOfType<Camera>(includeInactive: true)?.Transform.SetPositionAndRotation(player.Transform.Position + (view?.FollowOffset ?? Vector3.Zero), Quaternion.Identity);
+    }
+}

@@ -1,0 +1,58 @@
+using Brightisle.Autoplay.Recording;
+using Brightisle.Content;
+using Brightisle.Desktop.Demo;
+using Brightisle.Platform.Scene;
+using Brightisle.Platform.Storage;
+
+namespace Brightisle.Desktop;
+
+/// <summary>
+/// What the game needs before its first frame: the save, the world and the first scene loaded. None of it
+/// touches the window, so it can be made on a worker thread while the window comes up.
+/// </summary>
+public sealed class GameStart
+{
+    private GameStart(SaveSlot save) => Save = save;
+
+    public SaveSlot Save { get; }
+
+    /// <summary>The world with its first scene loaded; null when the save is refused or the scene is unknown.</summary>
+    public World? World { get; private set; }
+
+    public PlayRecorder? Recorder { get; private set; }
+
+    /// <summary>What to tell the player instead of starting (the process exit code goes with it), or null.</summary>
+    public string? Problem { get; private set; }
+
+    public int ExitCode { get; private set; }
+
+    public static GameStart Make(CommandLine cmd, string dataDir)
+    {
+        var start = new GameStart(GameWorldFactory.OpenSave(dataDir, cmd.Log));
+        if (start.Save.Refusal is { } refusal)
+        {
+            start.Problem = refusal;
+            start.ExitCode = Window.SaveNotice.InUseExitCode;
+            return start;
+        }
+        if (start.Save.Notice is { } notice) Console.Error.WriteLine("brightisle: " + notice);
+        var world = GameWorldFactory.CreateWithSave(start.Save, cmd.Reset, cmd.Seed, cmd.Log);
+        // Development scenes of the desktop itself (plain scene builders, no window needed to load them).
+        RenderDemoScene.Register(world.Scenes);
+        IslandSpotScenes.Register(world.Scenes);
+        var scene = cmd.Scene ?? GameScenes.Default;
+        if (!world.Scenes.Contains(scene))
+        {
+            start.Problem = $"unknown scene '{scene}' (known: {string.Join(", ", world.Scenes.Names)})";
+            start.ExitCode = 2;
+            world.Dispose();
+            return start;
+        }
+        // A recording starts from the save as it is before the scene loads.
+        start.Recorder = cmd.Record is not null ? new PlayRecorder(world, cmd.Seed, scene) : null;
+        Content.Shell.ShellContent.DevelopmentPanel = cmd.Debug;
+        world.LoadScene(scene);
+        start.World = world;
+        return start;
+    }
+}
