@@ -124,7 +124,7 @@ public sealed class CommandLine
           --log              print diagnostic lines
           --scene NAME       load another registered scene
           --record FILE      write the play (seed, start save, input per frame) to FILE
-          --replay FILE      play a recorded session back (on a copy of its start save)
+          --replay FILE      play a recorded session back (on a copy of its start save), in the window or --headless
           --debug            the development panel (time scale, add resources, reset)
           --width W --height H --fullscreen   window size and mode
         """;

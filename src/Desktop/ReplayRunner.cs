@@ -1,10 +1,12 @@
 using System.Diagnostics;
 using Brightisle.Autoplay.Recording;
 using Brightisle.Content;
+using Brightisle.Desktop.Window;
+using Brightisle.Platform.Storage;
 
 namespace Brightisle.Desktop;
 
-/// <summary>Plays a recording back headless, frame by frame with its own time steps, and prints the summary.</summary>
+/// <summary>Plays a recording back, headless or in the window, frame by frame with its own time steps, and prints the summary.</summary>
 public static class ReplayRunner
 {
     public static int Run(CommandLine cmd)
@@ -27,6 +29,12 @@ public static class ReplayRunner
         }
         world.LoadScene(recording.Scene);
         var input = new ReplayInput(recording.Frames);
+        if (!cmd.Headless)
+        {
+            // In the window the recorded input replaces the window's own once the window is up.
+            var app = new DesktopApp(world, cmd, cmd.DataDir ?? DataFolder.Default()) { Replay = input };
+            return app.Run(_ => world.Input.Source = input);
+        }
         world.Input.Source = input;
         var times = new List<double>();
         var sw = new Stopwatch();

@@ -44,6 +44,27 @@ public sealed class WindowSmokeTests
     }
 
     [XvfbFact]
+    public void RecordedPlay_ReplayedInTheWindow_ReachesTheSameSummary()
+    {
+        using var dir = new TempFolder();
+        var recording = Path.Combine(dir.Path, "play.rec");
+        var played = GameExecutable.Run(GameExecutable.Display.Inherited, "--headless", "--autoplay", "--reset", "--seconds", "20",
+            "--data-dir", Path.Combine(dir.Path, "data"), "--record", recording);
+        Assert.Equal(0, played.ExitCode);
+
+        var replayed = GameExecutable.Run(GameExecutable.Display.Xvfb, "--replay", recording, "--log", "--data-dir", Path.Combine(dir.Path, "shots"));
+        output.WriteLine(replayed.Stderr);
+        Assert.Equal(0, replayed.ExitCode);
+        // Raylib tells of its window only when one opens.
+        Assert.Contains("Initializing raylib", replayed.Stdout + replayed.Stderr, StringComparison.Ordinal);
+        Assert.Equal(WithoutTimings(played.Stdout), WithoutTimings(replayed.Stdout));
+        Assert.Contains("\"inventory\":{\"Log\"", replayed.Stdout, StringComparison.Ordinal);
+
+        static string WithoutTimings(string stdout) =>
+            System.Text.RegularExpressions.Regex.Replace(stdout.Split('\n').Last(static l => l.StartsWith('{')), "\"medianFrameMs\":[0-9.]+", "");
+    }
+
+    [XvfbFact]
     public void Screenshot_ThatCannotBeWritten_SaysWhy()
     {
         using var dir = new TempFolder();

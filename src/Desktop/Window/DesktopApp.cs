@@ -1,3 +1,4 @@
+using Brightisle.Autoplay.Recording;
 using System.Diagnostics;
 using Brightisle.Content;
 using Brightisle.Desktop.Audio;
@@ -72,7 +73,10 @@ public sealed class DesktopApp
     /// <summary>What the player is told about the save, drawn over every frame.</summary>
     public SaveNotice? SaveNotice { get; init; }
 
-    private bool Timed => cmd.Frames is not null || cmd.Seconds is not null;
+    private bool Timed => cmd.Frames is not null || cmd.Seconds is not null || Replay is not null;
+
+    /// <summary>A recording played back in the window: its own time step each frame, and the end of the run.</summary>
+    public ReplayInput? Replay { get; init; }
 
     /// <summary>
     /// Opens the window and runs until closed (or until the frame / time limit of a timed run). <paramref name="opened"/>
@@ -188,7 +192,8 @@ public sealed class DesktopApp
             Raylib.ClearBackground(RlColor.Black);
             if (!paused)
             {
-                world.Step(dt);
+                // A replay steps with the recorded frame times, so it reaches the recorded end state.
+                world.Step(Replay is { } replay ? replay.NextDt : dt);
             }
             else
             {
@@ -205,7 +210,7 @@ public sealed class DesktopApp
             SaveNotice?.Draw(Fonts!, Raylib.GetScreenWidth(), clock.Elapsed.TotalSeconds);
             notice!.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (float)now);
             AudioBackend?.Update();
-            var final = Timed && (frames >= limitFrames || world.Time.Time >= limitSeconds - 1e-4f);
+            var final = Timed && (frames >= limitFrames || world.Time.Time >= limitSeconds - 1e-4f || Replay is { Finished: true });
             if (screenshotRequested)
             {
                 screenshotRequested = false;
