@@ -16,7 +16,7 @@ public static class BotRunner
         bot.AddSkill(new FriendRecruitSkill());
         bot.AddSkill(new FriendLeadSkill());
         var pay = new PaySkill();
-        var lighthouse = new LighthouseSkill();
+        var lighthouse = new LighthouseSkill(bot.Harvest);
         var tools = new ToolStationSkill();
         var parts = new Skills.ShipPartSkill();
         bot.AddSkill(tools);

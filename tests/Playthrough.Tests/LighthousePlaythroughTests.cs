@@ -3,6 +3,7 @@ using Brightisle.Content;
 using Brightisle.Content.Harvest;
 using Brightisle.Content.Island;
 using Brightisle.Content.Lighthouse;
+using Brightisle.Content.Progression;
 using Brightisle.Content.Scenes.Island;
 using Brightisle.Platform.Input;
 using Brightisle.Platform.Scene;
@@ -47,9 +48,14 @@ public sealed class LighthousePlaythroughTests
         Pack.Add(HarvestKinds.Log, 10);
         Teleport(world, IslandLayout.BridgeUnlocker);
         Assert.True(world.StepUntil(() => Place(world, "LightHouseUnlocker").IsActive, 15f), "the bridge was not paid");
-        Pack.Add(HarvestKinds.Log, 20);
+        // The unlocker owes more than a pack holds: standing in it, the player is handed a pack's worth at a time.
         Teleport(world, IslandLayout.LightHouseUnlocker);
         var animation = Lighthouse(world).animationManager!;
+        for (var owed = ProgressionTuning.LightHouse[0].Amount; owed > 0; owed -= (int)Pack.maxCapacitry)
+        {
+            Pack.Add(HarvestKinds.Log, Math.Min(owed, (int)Pack.maxCapacitry));
+            Assert.True(world.StepUntil(() => Pack.GetItemAmount(HarvestKinds.Log) == 0, 15f), "the unlocker stopped taking logs");
+        }
         Assert.True(world.StepUntil(() => animation.IsPlayingAniamtion, 15f), "the repair never started");
         Teleport(world, IslandLayout.BridgeEnd);
         if (skip) Skip(world, input!);
@@ -84,10 +90,19 @@ public sealed class LighthousePlaythroughTests
     /// <summary>Carries <paramref name="logs"/> logs onto the paying spot and waits until the pack holds <paramref name="left"/>.</summary>
     private static void PayLogs(World world, int logs, int left)
     {
-        Pack.Add(HarvestKinds.Log, logs);
         Teleport(world, LighthouseContent.PayingSpot);
+        // More than a pack holds is handed over a pack's worth at a time, standing on the spot.
+        var capacity = (int)Pack.maxCapacitry;
+        for (; logs > capacity; logs -= capacity)
+        {
+            Pack.Add(HarvestKinds.Log, capacity);
+            Assert.True(world.StepUntil(() => Pack.GetItemAmount(HarvestKinds.Log) == 0, 10f), $"still carrying {Pack.GetItemAmount(HarvestKinds.Log)} logs");
+        }
+        Pack.Add(HarvestKinds.Log, logs);
         Assert.True(world.StepUntil(() => Pack.GetItemAmount(HarvestKinds.Log) == left, 10f), $"still carrying {Pack.GetItemAmount(HarvestKinds.Log)} logs");
     }
+
+    private const int FirstTask = LighthouseTasks.FirstTaskLogs;
 
     private static string[] Counters(LightHouseUIManager panel) =>
         panel.resourcesUI.Where(static s => s.SceneObject.ActiveSelf).Select(static s => $"{s.taskResource?.ResourceName}:{s.txtAmount!.Text}").ToArray();
@@ -104,7 +119,7 @@ public sealed class LighthousePlaythroughTests
         Assert.True(Place(world, "LightHouse").IsActive);
         Assert.Equal(0, Lighthouse(world).LightHouseLevel);
         Assert.Equal(1, LevelNumber.Value);
-        Assert.Equal(new[] { "Log:15" }, Counters(Lighthouse(world).lightHouseUIManager!));
+        Assert.Equal(new[] { $"Log:{FirstTask}" }, Counters(Lighthouse(world).lightHouseUIManager!));
         Assert.True(world.Prefs.GetBool(LightHouseProgressUI.ShowKey));
         Assert.Equal(0, world.Log.ExceptionCount);
     }
@@ -116,7 +131,7 @@ public sealed class LighthousePlaythroughTests
         Repair(world);
         FillFriendPlaces(world);
 
-        PayLogs(world, 15, 0);
+        PayLogs(world, FirstTask, 0);
         Assert.True(world.StepUntil(() => Lighthouse(world).changingTask, 2f));
         Assert.True(world.StepUntil(() => !Lighthouse(world).changingTask, 15f));
         world.StepFrames(2);
@@ -141,16 +156,16 @@ public sealed class LighthousePlaythroughTests
             Repair(first);
             FillFriendPlaces(first);
             PayLogs(first, 6, 0);
-            Assert.Equal(9, Lighthouse(first).currentTask.resources[0].amount);
+            Assert.Equal(FirstTask - 6, Lighthouse(first).currentTask.resources[0].amount);
             first.Prefs.Commit();
         }
 
         using var world = Island(store);
         world.StepSeconds(1f);
-        Assert.Equal(9, Lighthouse(world).currentTask.resources[0].amount);
-        Assert.Equal(new[] { "Log:9" }, Counters(Lighthouse(world).lightHouseUIManager!));
+        Assert.Equal(FirstTask - 6, Lighthouse(world).currentTask.resources[0].amount);
+        Assert.Equal(new[] { $"Log:{FirstTask - 6}" }, Counters(Lighthouse(world).lightHouseUIManager!));
         var progress = world.FindObjectOfType<LightHouseProgressUI>()!;
-        Assert.Equal(6f / 15f, progress.progressBar!.FillAmount, 3);
+        Assert.Equal(6f / FirstTask, progress.progressBar!.FillAmount, 3);
         Assert.Equal(12f, Lighthouse(world).animationManager!.lightBubble!.Radius, 3);
         Assert.Equal(0, world.Log.ExceptionCount);
     }
@@ -194,7 +209,7 @@ public sealed class LighthousePlaythroughTests
             using var world = Island(new MemoryPrefsBackend(), input);
             Repair(world, input, skip);
             FillFriendPlaces(world);
-            PayLogs(world, 15, 0);
+            PayLogs(world, FirstTask, 0);
             Assert.True(world.StepUntil(() => Lighthouse(world).animationManager!.IsPlayingAniamtion, 5f));
             if (skip) Skip(world, input);
             Assert.True(world.StepUntil(() => !Lighthouse(world).changingTask, 15f));
@@ -230,7 +245,7 @@ public sealed class LighthousePlaythroughTests
         Teleport(world, LighthouseContent.PayingSpot);
         world.StepSeconds(3f);
         Assert.Equal(15, Pack.GetItemAmount(HarvestKinds.Log));
-        Assert.Equal(15, Lighthouse(world).currentTask.resources[0].amount);
+        Assert.Equal(FirstTask, Lighthouse(world).currentTask.resources[0].amount);
         Assert.Equal("1", panel.txtNeededFriend!.Text);
         Assert.Equal(0f, panel.resourceUIContent!.Alpha);
         Assert.Equal(1f, panel.friendUIContent!.Alpha);
@@ -238,7 +253,8 @@ public sealed class LighthousePlaythroughTests
         Assert.Equal(1, FillFriendPlaces(world));
         Assert.Equal(1f, panel.resourceUIContent.Alpha);
         Assert.Equal(0f, panel.friendUIContent.Alpha);
-        Assert.True(world.StepUntil(() => Lighthouse(world).LightHouseLevel == 1, 10f));
+        Assert.True(world.StepUntil(() => Lighthouse(world).currentTask.resources[0].amount == FirstTask - 15, 10f));
+        Assert.Equal(0, Pack.GetItemAmount(HarvestKinds.Log));
         Assert.Equal(0, world.Log.ExceptionCount);
     }
 

@@ -3,6 +3,7 @@ using Brightisle.Autoplay;
 using Brightisle.Content;
 using Brightisle.Content.Island;
 using Brightisle.Content.Making;
+using Brightisle.Content.Progression;
 using Brightisle.Platform.Scene;
 using Brightisle.Platform.Storage;
 
@@ -170,7 +171,8 @@ public sealed class MakingPlaythroughTests
     public void Bot_WithPlanksOwedAndLogsCarried_MakesPlanksAtTheBench()
     {
         using var world = Island(new MemoryPrefsBackend());
-        LevelNumber.Value = 3;
+        // The storage's level: nothing farther off (the plateau's barrier) asks for anything yet.
+        LevelNumber.Value = ProgressionTuning.StorageLevel;
         ReachPlace(world, "StorageUnlocker");
         foreach (var kind in Pack.InventoryItems.Keys.ToList()) Pack.Remove(kind, Pack.GetItemAmount(kind));
         Pack.Add("Log", 6);

@@ -10,6 +10,8 @@ namespace Brightisle.Playthrough.Tests;
 
 public sealed class UnlockPlaythroughTests
 {
+    private static readonly int Repair = Brightisle.Content.Progression.ProgressionTuning.LightHouse[0].Amount;
+
     private static World Island(MemoryPrefsBackend? store = null, ScriptedInput? input = null)
     {
         var world = GameWorldFactory.CreateInMemory(backend: store ?? new MemoryPrefsBackend());
@@ -64,19 +66,19 @@ public sealed class UnlockPlaythroughTests
             PlayerInventory.Instance!.Add("Log", 5);
             Teleport(first, IslandLayout.LightHouseUnlocker);
             first.StepSeconds(2f);
-            Assert.Equal(15, Unlocker(first, "LightHouseUnlocker").requiredResources[0].amount);
+            Assert.Equal(Repair - 5, Unlocker(first, "LightHouseUnlocker").requiredResources[0].amount);
         }
 
         using var world = GameWorldFactory.CreateInMemory(backend: store);
         world.LoadScene(GameScenes.Island);
         var unlocker = Unlocker(world, "LightHouseUnlocker");
-        Assert.Equal(15, unlocker.requiredResources[0].amount);
+        Assert.Equal(Repair - 5, unlocker.requiredResources[0].amount);
         world.StepFrames(30);
 
         var panel = unlocker.SceneObject.GetComponentInChildren<UnlockerUIManager>()!;
         // The arrival pop would have opened the panel: a resumed place shows it only when the player comes.
         Assert.Equal(0f, panel.anim!["UnlockerUIPopUp"]!.NormalizedTime);
-        Assert.Equal("15", panel.resourcesUI[0].txtAmount!.Text);
+        Assert.Equal((Repair - 5).ToString(System.Globalization.CultureInfo.InvariantCulture), panel.resourcesUI[0].txtAmount!.Text);
         Assert.True(Place(world, "Bridge").IsActive);
         Assert.False(Place(world, "BridgeUnlocker").SceneObject.ActiveSelf);
         Assert.Same(Place(world, "LightHouseUnlocker"), world.FindObjectsOfType<StatablePlacesManager>().Single(m => m.Name == "MainChain").CurrentPlace);
@@ -91,8 +93,13 @@ public sealed class UnlockPlaythroughTests
         PlayerInventory.Instance!.Add("Log", 10);
         Teleport(world, IslandLayout.BridgeUnlocker);
         Assert.True(world.StepUntil(() => Place(world, "LightHouseUnlocker").IsActive, 10f));
-        PlayerInventory.Instance!.Add("Log", 20);
+        // The lighthouse's unlocker owes more than a pack holds: a pack's worth at a time, standing in it.
         Teleport(world, IslandLayout.LightHouseUnlocker);
+        for (var owed = Repair; owed > 0; owed -= 20)
+        {
+            PlayerInventory.Instance!.Add("Log", Math.Min(owed, 20));
+            Assert.True(world.StepUntil(() => PlayerInventory.Instance.GetItemAmount("Log") == 0, 10f));
+        }
         var bench = Unlocker(world, "WorkBenchUnlocker");
         Assert.True(world.StepUntil(() => bench.SceneObject.ActiveInHierarchy, 15f));
 

@@ -18,6 +18,9 @@ public sealed class HarvestSkill : IBotSkill
     private float askedAt = float.NegativeInfinity;
     private const float ResumeGap = 0.2f;
 
+    /// <summary>True when the last look found no wanted source the player can hit.</summary>
+    public bool FoundNothing { get; private set; }
+
     /// <summary>The source the skill walks to or hits now.</summary>
     public BaseSource? Target => target;
 
@@ -44,6 +47,7 @@ public sealed class HarvestSkill : IBotSkill
             target = Pointed(context, damager) ?? Nearest(context, damager);
             bestDistance = float.MaxValue;
             progressTime = context.Time;
+            FoundNothing = target is null;
             if (target is null) return null;
         }
         if (damager.sources.Contains(target))

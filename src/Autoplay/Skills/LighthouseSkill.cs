@@ -8,7 +8,7 @@ namespace Brightisle.Autoplay.Skills;
 /// of a kind, walks into the lighthouse's paying volume and stands still until nothing more is taken.
 /// Only while the lighthouse takes resources (repaired, no cinematic, every open friend place filled).
 /// </summary>
-public sealed class LighthouseSkill : IBotSkill, IBotDemand
+public sealed class LighthouseSkill(HarvestSkill harvest) : IBotSkill, IBotDemand
 {
     private const float StandRadius = 0.8f;
     private const float StuckSeconds = 8f;
@@ -81,8 +81,17 @@ public sealed class LighthouseSkill : IBotSkill, IBotDemand
     private static bool Takes(LightHouseTaskManager lighthouse, PlayerInventory inventory) =>
         lighthouse.currentTask.resources.Any(r => r.amount > 0 && inventory.GetItemAmount(r.ResourceName) > 0);
 
-    private static bool WorthGoing(LightHouseTaskManager lighthouse, PlayerInventory inventory) =>
-        !inventory.HasSpace || lighthouse.currentTask.resources.Any(r => r.amount > 0 && !r.IsInsifiny && inventory.GetItemAmount(r.ResourceName) >= r.amount);
+    /// <summary>
+    /// Full, or carrying all the task still owes, or all of one kind while nothing more of the others can be
+    /// harvested now: the lighthouse is a long walk from the far sources, so one trip brings all there is.
+    /// </summary>
+    private bool WorthGoing(LightHouseTaskManager lighthouse, PlayerInventory inventory)
+    {
+        if (!inventory.HasSpace) return true;
+        var owed = lighthouse.currentTask.resources.Where(static r => r.amount > 0 && !r.IsInsifiny).ToList();
+        var carriedFully = owed.Count(r => inventory.GetItemAmount(r.ResourceName) >= r.amount);
+        return owed.Count > 0 && (carriedFully == owed.Count || (carriedFully > 0 && harvest.FoundNothing));
+    }
 
     private static Vector3 StandPoint(LightHouseTaskManager lighthouse) =>
         lighthouse.lightHouseTrigger!.GetComponent<Collider>() is { } zone

@@ -105,10 +105,11 @@ public static class HarvestHud
         // A full pack of what nothing takes would leave a newcomer stuck: the counter says where room is made.
         var hint = graphics.CreateChild("FullHint");
         var hintRect = hint.AddComponent<UIRect>();
-        hintRect.AnchorMin = hintRect.AnchorMax = new Vector2(0.5f, 0f);
-        hintRect.Pivot = new Vector2(0.5f, 1f);
-        hintRect.SizeDelta = new Vector2(420, 34);
-        hintRect.AnchoredPosition = new Vector2(0, -6);
+        // Beside the counter, clear of the lighthouse's progress widget below it and the kind counters on the left.
+        hintRect.AnchorMin = hintRect.AnchorMax = new Vector2(0f, 0.5f);
+        hintRect.Pivot = new Vector2(1f, 0.5f);
+        hintRect.SizeDelta = new Vector2(380, 34);
+        hintRect.AnchoredPosition = new Vector2(-8, 0);
         var hintText = hint.AddComponent<TextLabel>();
         hintText.Text = FullHintText;
         hintText.FontSize = 24f;

@@ -6,6 +6,9 @@ namespace Brightisle.Content.Lighthouse;
 /// <summary>The lighthouse's task sequence (index = lighthouse level); the last one is endless.</summary>
 public static class LighthouseTasks
 {
+    /// <summary>The first task after the repair: logs only, as nothing else can be had at level 1 (several packs' worth).</summary>
+    public const int FirstTaskLogs = 80;
+
     public static List<TaskResources> Build(World world)
     {
         var kinds = HarvestKinds.For(world);
@@ -13,10 +16,10 @@ public static class LighthouseTasks
         TaskResources Task(params TaskResource[] owed) => new() { resources = owed.ToList() };
         return new List<TaskResources>
         {
-            Task(Owe(HarvestKinds.Log, 15)),
+            Task(Owe(HarvestKinds.Log, FirstTaskLogs)),
             Task(Owe(HarvestKinds.Log, 20), Owe(HarvestKinds.Stone, 10)),
-            Task(Owe(HarvestKinds.Plank, 10), Owe(HarvestKinds.Banana, 10)),
-            Task(Owe(HarvestKinds.PinkWood, 10), Owe(HarvestKinds.BlueWood, 10), Owe(HarvestKinds.Plank, 10)),
+            Task(Owe(HarvestKinds.Plank, 6), Owe(HarvestKinds.Banana, 8)),
+            Task(Owe(HarvestKinds.PinkWood, 4), Owe(HarvestKinds.BlueWood, 4), Owe(HarvestKinds.Plank, 4)),
             // Takes a log on every pass and never counts down: the lighthouse always has a use for wood.
             Task(new TaskResource { resource = kinds[HarvestKinds.Log], amount = 1, MaxAmount = 1, IsInsifiny = true }),
         };

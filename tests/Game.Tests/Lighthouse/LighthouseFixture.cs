@@ -41,6 +41,8 @@ internal sealed class LighthouseFixture : IDisposable
             CinematicCameras.Build(world, Mover.Transform.Position);
             Place = world.CreateObject("LightHouse");
             Parts = LighthouseContent.Build(world, Place);
+            // Fixed amounts, so these tests follow the lighthouse's behaviour and not the island's tuning.
+            Parts.Tasks.tasks = FixedTasks(world);
             configure?.Invoke(Parts);
         });
         World.LoadScene("LighthouseFixture");
@@ -49,6 +51,19 @@ internal sealed class LighthouseFixture : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>The tasks these tests pay: 15 logs; 20 logs and 10 stones; then an endless log.</summary>
+    public static List<TaskResources> FixedTasks(World world)
+    {
+        var kinds = HarvestKinds.For(world);
+        TaskResource Owe(string kind, int amount) => new() { resource = kinds[kind], amount = amount, MaxAmount = amount };
+        return
+        [
+            new() { resources = [Owe(HarvestKinds.Log, 15)] },
+            new() { resources = [Owe(HarvestKinds.Log, 20), Owe(HarvestKinds.Stone, 10)] },
+            new() { resources = [new TaskResource { resource = kinds[HarvestKinds.Log], amount = 1, MaxAmount = 1, IsInsifiny = true }] },
+        ];
+    }
 
     public ScriptedInput Input { get; } = new();
 

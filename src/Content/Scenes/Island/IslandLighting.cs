@@ -64,7 +64,7 @@ public static class IslandLighting
     // plateau's friend can be freed, so its trees give pink wood in the light and blue wood in the dark around it.
     private static readonly Vector3 PlateauGroveCentre = IslandTerrain.OnGround(-11.5f, 32f);
     private const float PlateauGroveRadius = 6.3f;
-    public const int PlateauLightLevel = 4;
+    public const int PlateauLightLevel = 3;
 
     private static LightBubble PlateauLantern(World world)
     {
