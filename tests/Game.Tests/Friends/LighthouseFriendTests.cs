@@ -40,6 +40,23 @@ public sealed class LighthouseFriendTests
         return (f, friend, barrier, place);
     }
 
+    [Fact]
+    public void FriendFallenThroughTheGround_IsPutBackOnTheWalkableSurface()
+    {
+        var (f, friend, _, _) = Setup("Follow");
+        using var _f = f;
+        f.World.Physics.SetTerrain(new Brightisle.Platform.Physics.Heightfield(new Vector3(-20f, 0f, -20f), 2f, 21, 21));
+        f.World.Navigation.Bake();
+        f.World.StepFrames(2);
+        friend.Transform.Position = new Vector3(4f, -500f, 4f);
+
+        f.World.StepFrames(2);
+
+        Assert.True(friend.Transform.Position.Y > AgentMover.FallLimit, $"still at {friend.Transform.Position}");
+        Assert.True(Vector3.Distance(new Vector3(4f, 0f, 4f), friend.Transform.Position with { Y = 0f }) < 2f);
+        Assert.Contains(f.World.Log.Recent, static l => l.Contains("fell through the ground", StringComparison.Ordinal));
+    }
+
     private static void EnterFriend(FriendsFixture f, LightHouseFriendStateManager friend) => Core.TriggerCalls.Enter(friend.simpleTrigger!, f.PlayerCollider);
 
     private static void ExitFriend(FriendsFixture f, LightHouseFriendStateManager friend) => Core.TriggerCalls.Exit(friend.simpleTrigger!, f.PlayerCollider);

@@ -91,8 +91,12 @@ public class AgentMover : Mover, IRootMotionReceiver
 
     public bool ReachedToDestinationAndDir() => PosReached() && DirReached();
 
+    /// <summary>Below this height a character has fallen through the ground: it is put back on the walkable surface.</summary>
+    public const float FallLimit = -20f;
+
     protected override void Update()
     {
+        if (Transform.Position.Y < FallLimit) Recover();
         IsWalking = false;
         var walking = false;
         if (updatePosition)
@@ -106,6 +110,20 @@ public class AgentMover : Mover, IRootMotionReceiver
         if (anim is null) return;
         anim.SetBool("IsWalking", walking);
         anim.SetFloat("moveSpeed", agent?.Speed ?? 0f);
+    }
+
+    // A character lost under the island would be lost for good (an order never filled, a place never signed):
+    // it comes back at the nearest walkable point above where it fell.
+    private void Recover()
+    {
+        var at = Transform.Position;
+        Vector3 back;
+        if (World.Navigation.SamplePosition(new Vector3(at.X, 0f, at.Z), 100f, Brightisle.Platform.Navigation.NavigationWorld.AllAreas, out var hit)) back = hit.Position;
+        else if (World.Physics.Terrain is { } ground && ground.HeightAt(at.X, at.Z) is var h && float.IsFinite(h)) back = new Vector3(at.X, h, at.Z);
+        else return;
+        World.Log.Warning($"{SceneObject.Name} fell through the ground at {at}; put back at {back}");
+        Transform.Position = back;
+        if (agent is not null) agent.Warp(back);
     }
 
     public void OnAnimatorMove()
