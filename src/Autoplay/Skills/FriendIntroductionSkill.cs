@@ -6,6 +6,8 @@ namespace Brightisle.Autoplay.Skills;
 /// </summary>
 public sealed class FriendIntroductionSkill : IBotSkill
 {
+    private const string Activity = "tapping through a friend's message";
+
     private bool released;
 
     public BotMove? Decide(BotContext context)
@@ -17,7 +19,8 @@ public sealed class FriendIntroductionSkill : IBotSkill
         }
         released = !released;
         // A press is a frame held after a frame released: any drag direction will do, it lasts one frame.
-        return released ? BotMove.Stand("reading a friend's message") : BotMove.Walk(System.Numerics.Vector3.UnitZ, "tapping the friend's message");
+        // One activity for both halves of the tap, so the log tells of it once.
+        return released ? BotMove.Stand(Activity) : BotMove.Walk(System.Numerics.Vector3.UnitZ, Activity);
     }
 
     private static bool MessageShown(BotContext context)
