@@ -65,11 +65,20 @@ public sealed class BotContext
     private const float StationRadius = 0.4f;
     private List<LadderStation> stations = new();
 
+    /// <summary>The island's ladder stations (looked up again only once one has gone).</summary>
+    public IReadOnlyList<LadderStation> LadderStations
+    {
+        get
+        {
+            if (stations.Count < 2 || stations.Exists(static s => s.IsDestroyed)) stations = World.FindObjectsOfType<LadderStation>();
+            return stations;
+        }
+    }
+
     /// <summary>The ladder station on the player's floor when <paramref name="goal"/> lies on the other floor.</summary>
     private Vector3? LadderDetour(Vector3 goal)
     {
-        if (stations.Count < 2 || stations.Exists(static s => s.IsDestroyed)) stations = World.FindObjectsOfType<LadderStation>();
-        if (stations.Count < 2) return null;
+        if (LadderStations.Count < 2) return null;
         var here = FloorStation(Position.Y);
         return here == FloorStation(goal.Y) ? null : here.Transform.Position;
     }

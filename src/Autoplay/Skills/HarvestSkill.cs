@@ -83,9 +83,11 @@ public sealed class HarvestSkill : IBotSkill
         return s => s.resourceManager is { CurrentResource: { } now } && owed.Contains(now.ItemName);
     }
 
-    private bool CanHit(Damager damager, BaseSource source) =>
-        source.CanTakeDamage && damager.toolManager is { } tools && tools.IsToolUnlocked(source.requiredToolType)
-        && (Wanted is null || Wanted(source));
+    private bool CanHit(Damager damager, BaseSource source) => Hittable(damager, source) && (Wanted is null || Wanted(source));
+
+    /// <summary>Able to take a hit from the tools the player has, whatever it gives.</summary>
+    private static bool Hittable(Damager damager, BaseSource source) =>
+        source.CanTakeDamage && damager.toolManager is { } tools && tools.IsToolUnlocked(source.requiredToolType);
 
     /// <summary>A source a shown pointer leads to (a tutorial asking for a first hit): followed as a player would.</summary>
     private BaseSource? Pointed(BotContext context, Damager damager)
@@ -94,7 +96,7 @@ public sealed class HarvestSkill : IBotSkill
         {
             if (!pointer.IsShowing || pointer.CurrentTarget is not { } at) continue;
             var source = at.SceneObject.GetComponent<BaseSource>() ?? at.SceneObject.GetComponentInParent<BaseSource>();
-            if (source is null || !source.CanTakeDamage || damager.toolManager is not { } tools || !tools.IsToolUnlocked(source.requiredToolType)) continue;
+            if (source is null || !Hittable(damager, source)) continue;
             if (avoidUntil.TryGetValue(source, out var until) && until > context.Time) continue;
             return source;
         }

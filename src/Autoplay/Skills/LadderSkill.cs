@@ -6,11 +6,6 @@ namespace Brightisle.Autoplay.Skills;
 /// </summary>
 public sealed class LadderSkill : IBotSkill
 {
-    private List<LadderStation> stations = new();
-
-    public BotMove? Decide(BotContext context)
-    {
-        if (stations.Count < 2 || stations.Exists(static s => s.IsDestroyed)) stations = context.World.FindObjectsOfType<LadderStation>();
-        return stations.Exists(static s => s.ladder is { CanUseLadder: false }) ? BotMove.Stand("climbing") : null;
-    }
+    public BotMove? Decide(BotContext context) =>
+        context.LadderStations.Any(static s => s.ladder is { CanUseLadder: false }) ? BotMove.Stand("climbing") : null;
 }

@@ -17,15 +17,11 @@ public sealed class LighthouseSkill(HarvestSkill harvest) : IBotSkill, IBotDeman
     private float bestDistance = float.MaxValue;
     private bool going;
 
-    /// <summary>Where the skill is walking to, for skills that help on the way (the ladder).</summary>
-    public Vector3? Goal { get; private set; }
-
     public BotMove? Decide(BotContext context)
     {
         if (Open() is not { } lighthouse || !Takes(lighthouse, context.Player))
         {
             going = false;
-            Goal = null;
             return null;
         }
         if (!going)
@@ -42,7 +38,6 @@ public sealed class LighthouseSkill(HarvestSkill harvest) : IBotSkill, IBotDeman
             return BotMove.Stand("paying the lighthouse");
         }
         var goal = StandPoint(lighthouse);
-        Goal = goal;
         var distance = context.DistanceTo(goal);
         if (distance < bestDistance - 0.05f)
         {

@@ -21,9 +21,6 @@ public sealed class PaySkill : IBotSkill, IBotDemand
     private float bestDistance;
     private float progressTime;
 
-    /// <summary>Where the skill is walking to, for skills that help on the way (the ladder).</summary>
-    public Vector3? Goal => target is null ? null : StandPoint(target);
-
     public BotMove? Decide(BotContext context)
     {
         var inventory = context.Player;

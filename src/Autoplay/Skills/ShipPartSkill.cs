@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Brightisle.Autoplay.Skills;
 
 /// <summary>
@@ -11,12 +9,8 @@ public sealed class ShipPartSkill : IBotSkill
 {
     private const float SightDistance = 12f;
 
-    /// <summary>Where the skill is walking to, for skills that help on the way (the ladder).</summary>
-    public Vector3? Goal { get; private set; }
-
     public BotMove? Decide(BotContext context)
     {
-        Goal = null;
         var (near, best) = Nearest(context);
         if (near is not null && best < SightDistance) return GoTo(context, near, best, "walking to the ");
 
@@ -24,19 +18,17 @@ public sealed class ShipPartSkill : IBotSkill
         if (ship?.trigger is null) return null;
         if (ship.requiedParts.Any(p => context.Player.GetItemAmount(p.ItemName) > 0 && !ship.CollectedParts.Contains(p.ItemName)))
         {
-            Goal = ship.trigger.Transform.Position;
             // Parts are handed in on entering: walk through the middle of the volume.
-            return BotMove.Walk(context.DirectionTo(Goal.Value), "bringing parts to the ship");
+            return BotMove.Walk(context.DirectionTo(ship.trigger.Transform.Position), "bringing parts to the ship");
         }
         if (near is null || ship.IsTaskCompleted) return null;
         return GoTo(context, near, best, "looking for the ");
     }
 
-    private BotMove GoTo(BotContext context, ShipParts part, float distance, string walking)
+    private static BotMove GoTo(BotContext context, ShipParts part, float distance, string walking)
     {
-        Goal = part.Transform.Position;
         if (distance < 0.6f) return BotMove.Stand("picking up the " + part.ItemName);
-        return BotMove.Walk(context.DirectionTo(Goal.Value), walking + part.ItemName);
+        return BotMove.Walk(context.DirectionTo(part.Transform.Position), walking + part.ItemName);
     }
 
     private static (ShipParts? Part, float Distance) Nearest(BotContext context)

@@ -18,9 +18,6 @@ public sealed class ToolStationSkill : IBotSkill
     private float bestDistance;
     private float progressTime;
 
-    /// <summary>Where the skill is walking to, for skills that help on the way (the ladder).</summary>
-    public Vector3? Goal => target is null ? null : StandPoint(target);
-
     public BotMove? Decide(BotContext context)
     {
         if (target is not null && !Open(target)) target = null;

@@ -45,16 +45,7 @@ public static class MarketContent
         solid.Center = new Vector3(0f, 0.5f, 0f);
         var drop = crate.CreateChild("DropPoint", SellCrateMeshes.DropPoint);
 
-        var stand = crate.CreateChild("Stand");
-        stand.Transform.Position = standAt;
-        var zone = stand.CreateChild("Zone", new Vector3(0f, ZoneSize.Y / 2f, 0f));
-        var box = zone.AddComponent<BoxCollider>();
-        box.Size = ZoneSize;
-        box.IsTrigger = true;
-        var trigger = zone.AddComponent<SimpleTrigger>();
-        trigger.trggerCollider = box;
-        var pad = stand.CreateChild("Pad");
-        HarvestContent.AddMesh(pad, SellCrateMeshes.Pad(), "SellPad");
+        var (_, trigger, _) = Progression.UnlockerPlaces.Stand(crate, standAt, ZoneSize, SellCrateMeshes.Pad(), "SellPad");
 
         var seller = crate.AddComponent<ResourceSeller>();
         seller.sellRate = MarketTuning.SellRate;

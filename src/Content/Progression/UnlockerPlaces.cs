@@ -39,16 +39,7 @@ public static class UnlockerPlaces
         place.Transform.SetParent(parent, true);
         var statable = place.AddComponent<StatablePlace>();
 
-        var stand = place.CreateChild("Stand");
-        stand.Transform.Position = standAt;
-        var zone = stand.CreateChild("Zone", new Vector3(0f, ZoneSize.Y / 2f, 0f));
-        var box = zone.AddComponent<BoxCollider>();
-        box.Size = ZoneSize;
-        box.IsTrigger = true;
-        var trigger = zone.AddComponent<SimpleTrigger>();
-        trigger.trggerCollider = box;
-        var pad = stand.CreateChild("Pad");
-        HarvestContent.AddMesh(pad, Pad(), "UnlockerPad");
+        var (stand, trigger, pad) = Stand(place, standAt, ZoneSize, Pad(), "UnlockerPad");
         // The pad is the goal to walk to: it stays bright where the island is still dark.
         pad.GetComponent<MeshRenderer>()!.ReceivesDarkness = false;
 
@@ -61,6 +52,25 @@ public static class UnlockerPlaces
 
         var (panel, anim) = BuildPanel<TPanel>(stand, unlocker, trigger, owed.Count);
         return new Parts(place, statable, unlocker, panel, anim);
+    }
+
+    /// <summary>
+    /// The spot a player stands on to pay or trade: a pad on the ground at <paramref name="standAt"/> (world
+    /// position) under a trigger volume of <paramref name="zoneSize"/> standing on it.
+    /// </summary>
+    public static (SceneObject Stand, SimpleTrigger Trigger, SceneObject Pad) Stand(SceneObject parent, Vector3 standAt, Vector3 zoneSize, Mesh padMesh, string padMaterial)
+    {
+        var stand = parent.CreateChild("Stand");
+        stand.Transform.Position = standAt;
+        var zone = stand.CreateChild("Zone", new Vector3(0f, zoneSize.Y / 2f, 0f));
+        var box = zone.AddComponent<BoxCollider>();
+        box.Size = zoneSize;
+        box.IsTrigger = true;
+        var trigger = zone.AddComponent<SimpleTrigger>();
+        trigger.trggerCollider = box;
+        var pad = stand.CreateChild("Pad");
+        HarvestContent.AddMesh(pad, padMesh, padMaterial);
+        return (stand, trigger, pad);
     }
 
     /// <summary>The usual arrival and leave: the panel pops up as the unlocker appears and folds after it is paid.</summary>

@@ -118,7 +118,7 @@ public class AgentMover : Mover, IRootMotionReceiver
     {
         var at = Transform.Position;
         Vector3 back;
-        if (World.Navigation.SamplePosition(new Vector3(at.X, 0f, at.Z), 100f, Brightisle.Platform.Navigation.NavigationWorld.AllAreas, out var hit)) back = hit.Position;
+        if (World.Navigation.SamplePosition(new Vector3(at.X, 0f, at.Z), 100f, NavigationWorld.AllAreas, out var hit)) back = hit.Position;
         else if (World.Physics.Terrain is { } ground && ground.HeightAt(at.X, at.Z) is var h && float.IsFinite(h)) back = new Vector3(at.X, h, at.Z);
         else return;
         World.Log.Warning($"{SceneObject.Name} fell through the ground at {at}; put back at {back}");
