@@ -15,10 +15,34 @@ public sealed class EffectBatch : IDisposable
 {
     private const int QuadsPerChunk = 512;
 
+    // Flat colours (the white texture) skip the texture lookup: on software GL a large translucent panel costs
+    // its pixels, and sampling a 1×1 white texture is most of each pixel's work.
+    private const string FlatVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FlatFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
     private uint texture;
     private bool open;
+    private bool flatShader;
     private int quadsInChunk;
     private Texture2D dot;
+    private Shader flat;
 
     /// <summary>A soft round dot (white, alpha falling off to the rim) for particles and plain decals.</summary>
     public Texture2D SoftDot
@@ -100,23 +124,37 @@ public sealed class EffectBatch : IDisposable
         Count();
     }
 
-    /// <summary>Stops the open run so other Raylib drawing (text) can go in between.</summary>
+    /// <summary>Stops the open run so other Raylib drawing (text) can go in between; Raylib's own shader is back.</summary>
     public void Close()
     {
         if (!open) return;
         Rlgl.End();
         open = false;
+        if (!flatShader) return;
+        Raylib.EndShaderMode();
+        flatShader = false;
     }
 
     private void Open()
     {
         if (open) return;
         if (texture == 0) texture = White;
+        if (texture == White && FlatShader() is { } shader)
+        {
+            Raylib.BeginShaderMode(shader);
+            flatShader = true;
+        }
         Rlgl.CheckRenderBatchLimit(QuadsPerChunk * 4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         open = true;
         quadsInChunk = 0;
+    }
+
+    private Shader? FlatShader()
+    {
+        if (flat.Id == 0) flat = Raylib.LoadShaderFromMemory(FlatVertex, FlatFragment);
+        return Raylib.IsShaderValid(flat) ? flat : null;
     }
 
     private void Count()
@@ -142,5 +180,7 @@ public sealed class EffectBatch : IDisposable
     {
         if (dot.Id != 0) Raylib.UnloadTexture(dot);
         dot = default;
+        if (flat.Id != 0 && flat.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(flat);
+        flat = default;
     }
 }

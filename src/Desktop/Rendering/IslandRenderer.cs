@@ -51,6 +51,9 @@ public sealed class IslandRenderer : IFrameRenderer, IDisposable
 
     public IReadOnlyList<IDrawer> Drawers => drawers;
 
+    /// <summary>The development stopwatch over the frame's parts, when one is on (see <see cref="FrameProfile"/>).</summary>
+    public FrameProfile? Profile { get; set; }
+
     /// <summary>Adds a drawer (UI, particles, lines, sprites, characters…); it runs in its pass by order.</summary>
     public void Add(IDrawer drawer)
     {
@@ -68,7 +71,9 @@ public sealed class IslandRenderer : IFrameRenderer, IDisposable
             drawers.AddRange(ordered);
             sorted = true;
         }
+        Profile?.Mark("step");
         Context.Begin(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (float)clock.Elapsed.TotalSeconds);
+        Profile?.Mark("sceneIndex");
         RunPass(DrawPass.Background);
         var cam = Context.GameCamera;
         if (cam is not null)
@@ -80,7 +85,9 @@ public sealed class IslandRenderer : IFrameRenderer, IDisposable
             RunPass(DrawPass.Opaque);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
+            Profile?.Mark("opaqueFlush");
             Context.FlushTransparent();
+            Profile?.Mark("seeThrough");
             RunPass(DrawPass.Transparent);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
@@ -89,6 +96,7 @@ public sealed class IslandRenderer : IFrameRenderer, IDisposable
         }
         RunPass(DrawPass.Screen);
         meshes.EndFrame();
+        Profile?.Mark("renderEnd");
     }
 
     private void RunPass(DrawPass pass)
@@ -99,6 +107,7 @@ public sealed class IslandRenderer : IFrameRenderer, IDisposable
             try
             {
                 d.Draw(Context);
+                Profile?.Mark(d.GetType().Name);
             }
             catch (Exception e)
             {

@@ -91,8 +91,8 @@ public sealed unsafe class IslandShader : IDisposable
     {
         // Only surfaces in the bubbles' light look at them; the others start (and stay) far inside or outside.
         var seen = style.Mode == ShadingMode.Bubbles ? BubbleCount : 0;
-        // A surface that is only ever lit (or only dark) needs only that colour; chunks carry both already.
-        var side = variant == ShaderVariant.Baked ? ShadingMode.Bubbles : style.Mode == ShadingMode.Unlit ? ShadingMode.AlwaysLit : style.Mode;
+        // A surface that is only ever lit (or only dark) needs only that colour, and its pixels only write it.
+        var side = style.Mode == ShadingMode.Unlit ? ShadingMode.AlwaysLit : style.Mode;
         var key = (variant, style.Transparent, seen, side);
         if (!programs.TryGetValue(key, out var program))
         {

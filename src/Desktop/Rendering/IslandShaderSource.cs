@@ -21,7 +21,8 @@ public static class IslandShaderSource
     // dark far outside, and those draws see no bubbles), and an opaque surface hands the pixel stage two
     // vectors: the fogged lit colour with the edge distance, and the fogged dark colour with what the fog leaves
     // of the rim. See-through surfaces add their two alphas; textured ones their coordinates, with the fog left to
-    // the pixel.
+    // the pixel. A surface wholly inside a bubble or wholly outside every one (most props, many chunks) has no edge
+    // and no rim: its program hands over the one colour it shows, and its pixels only write it.
     private const string Vertex = """
         uniform mat4 mvp;
         uniform mat4 matModel;
@@ -58,7 +59,12 @@ public static class IslandShaderSource
         in vec3 vertexNormal;
         in vec4 vertexColor;
 
-        #ifdef FACE
+        #if defined(SINGLE)
+        FACE_FLAT out vec4 fragColor;
+          #ifdef TEXTURED
+        FACE_FLAT out float fragFog;
+          #endif
+        #elif defined(FACE)
         flat out vec4 fragLit;
         flat out vec4 fragDark;
         out float fragEdge;
@@ -66,7 +72,7 @@ public static class IslandShaderSource
         out vec4 fragLit;
         out vec4 fragDark;
         #endif
-        #ifdef TRANSPARENT
+        #if defined(TRANSPARENT) && !defined(SINGLE)
         FACE_FLAT out vec2 fragAlpha;
         #endif
         #ifdef TEXTURED
@@ -155,25 +161,53 @@ public static class IslandShaderSource
             float fog = u_fogAmount * smoothstep(u_fogRange.x, u_fogRange.y, distance(world, u_viewPos));
         #ifdef TEXTURED
             fragUv = u_uvTransform.xy + vertexTexCoord * u_uvTransform.zw;
+        #endif
+        #ifdef SINGLE
+            // Wholly in the light or wholly out of it: one colour, no edge and no rim, the pixel only writes it.
+          #ifdef ONLY_LIT
+            vec3 one = lit;
+            float oneAlpha = litAlpha;
+            vec3 oneFog = u_fogColor;
+          #else
+            vec3 one = dark;
+            float oneAlpha = darkAlpha;
+            vec3 oneFog = u_nightFogColor;
+          #endif
+          #ifndef TRANSPARENT
+            oneAlpha = 1.0;
+          #endif
+          #ifdef TEXTURED
+            fragColor = vec4(one, oneAlpha);
+            fragFog = fog;
+          #else
+            fragColor = vec4(mix(one, oneFog, fog), oneAlpha);
+          #endif
         #else
+          #ifndef TEXTURED
             lit = mix(lit, u_fogColor, fog);
             dark = mix(dark, u_nightFogColor, fog);
-        #endif
-        #ifdef FACE
+          #endif
+          #ifdef FACE
             fragLit = vec4(lit, 0.0);
             fragEdge = BubbleEdge(world.xz);
-        #else
+          #else
             fragLit = vec4(lit, BubbleEdge(world.xz));
-        #endif
+          #endif
             fragDark = vec4(dark, 1.0 - fog);
-        #ifdef TRANSPARENT
+          #ifdef TRANSPARENT
             fragAlpha = vec2(litAlpha, darkAlpha);
+          #endif
         #endif
         }
         """;
 
     private const string Fragment = """
-        #ifdef FACE
+        #if defined(SINGLE)
+        FACE_FLAT in vec4 fragColor;
+          #ifdef TEXTURED
+        FACE_FLAT in float fragFog;
+          #endif
+        #elif defined(FACE)
         flat in vec4 fragLit;
         flat in vec4 fragDark;
         in float fragEdge;
@@ -181,7 +215,7 @@ public static class IslandShaderSource
         in vec4 fragLit;
         in vec4 fragDark;
         #endif
-        #ifdef TRANSPARENT
+        #if defined(TRANSPARENT) && !defined(SINGLE)
         FACE_FLAT in vec2 fragAlpha;
         #endif
         #ifdef TEXTURED
@@ -198,6 +232,18 @@ public static class IslandShaderSource
 
         void main()
         {
+        #if defined(SINGLE)
+            vec4 color = fragColor;
+          #ifdef TEXTURED
+            color *= texture(texture0, fragUv);
+            #ifdef ONLY_LIT
+            color.rgb = mix(color.rgb, u_fogColor, fragFog);
+            #else
+            color.rgb = mix(color.rgb, u_nightFogColor, fragFog);
+            #endif
+          #endif
+            finalColor = color;
+        #else
         #ifdef FACE
             float light = 1.0 - smoothstep(-u_rim, 0.0, fragEdge);
         #else
@@ -215,6 +261,7 @@ public static class IslandShaderSource
             // The warm rim along the edge, faded by the fog as the surface behind it.
             color.rgb += u_rimGlow * (light * (1.0 - light) * fragDark.a);
             finalColor = color;
+        #endif
         }
         """;
 
@@ -237,8 +284,8 @@ public static class IslandShaderSource
             _ => "",
         } + (transparent ? "#define TRANSPARENT\n" : "") + side switch
         {
-            ShadingMode.AlwaysLit or ShadingMode.Unlit => "#define ONLY_LIT\n",
-            ShadingMode.AlwaysDark => "#define ONLY_DARK\n",
+            ShadingMode.AlwaysLit or ShadingMode.Unlit => "#define ONLY_LIT\n#define SINGLE\n",
+            ShadingMode.AlwaysDark => "#define ONLY_DARK\n#define SINGLE\n",
             _ => "",
         };
         return (defines + Vertex, defines + Fragment);

@@ -39,6 +39,7 @@ public sealed class DesktopApp
     private bool quit;
     private bool screenshotRequested;
     private Audio.DesktopSound? sound;
+    private readonly FrameProfile? profile = FrameProfile.FromEnvironment();
 
     /// <param name="settings">The window settings when already read (to open the window early); else read here.</param>
     public DesktopApp(World world, CommandLine cmd, string dataDir, DesktopSettings? settings = null)
@@ -109,7 +110,7 @@ public sealed class DesktopApp
             if (cmd.Fullscreen || (settings.Fullscreen && !Timed)) Raylib.ToggleBorderlessWindowed();
 
             Fonts = new FontProvider();
-            Renderer = new IslandRenderer(Fonts);
+            Renderer = new IslandRenderer(Fonts) { Profile = profile };
             Keys = new WindowInput();
             Input = new RaylibInput(Keys);
             overlay = new PauseOverlay(new ImmediateGui(Fonts, Keys), Keys);
@@ -126,6 +127,7 @@ public sealed class DesktopApp
             var frames = Loop();
             world.Prefs.Commit();
             if (Timed) Console.WriteLine(RunSummary.Build(world, frames, HeadlessRunner.Median(frameTimes)));
+            if (profile is not null) Console.Error.WriteLine(profile.Report());
             return 0;
         }
         finally
@@ -187,9 +189,11 @@ public sealed class DesktopApp
             var now = clock.Elapsed.TotalSeconds;
             var dt = (float)(now - last);
             last = now;
+            profile?.BeginFrame();
             frameClock.Restart();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(RlColor.Black);
+            profile?.Mark("begin");
             if (!paused)
             {
                 // A replay steps with the recorded frame times, so it reaches the recorded end state.
@@ -207,6 +211,7 @@ public sealed class DesktopApp
                 DrawOverlay(ref last, clock);
             }
             frames++;
+            profile?.Mark("stepEnd");
             SaveNotice?.Draw(Fonts!, Raylib.GetScreenWidth(), clock.Elapsed.TotalSeconds);
             notice!.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (float)now);
             AudioBackend?.Update();
@@ -222,8 +227,11 @@ public sealed class DesktopApp
             }
             if (final && cmd.Screenshot is not null && !ScreenCapture.Save(cmd.Screenshot))
                 Console.Error.WriteLine($"brightisle: could not write the screenshot {cmd.Screenshot}: {ScreenCapture.LastFailure}");
+            profile?.Mark("notices");
             Raylib.EndDrawing();
             frameTimes.Add(frameClock.Elapsed.TotalMilliseconds);
+            profile?.Mark("present");
+            profile?.EndFrame();
             if (frames == 1) world.Log.Info($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after start");
             if (final) world.Log.Info($"last frame: {Renderer!.Context.DrawCalls} draws, {Renderer.Context.Triangles} triangles");
             if (final) break;

@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
+using Raylib_cs;
+
+namespace Brightisle.Desktop.Rendering;
+
+/// <summary>
+/// A development stopwatch over the parts of a windowed frame (the game step, the scene gathering, each drawer,
+/// the present), switched on by the environment variable <c>BRIGHTISLE_PROFILE</c>: "1" times what the CPU
+/// spends issuing each part; "finish" also waits for the GL to finish after each part, so the software
+/// rasteriser's work is counted where it was queued (the frame gets slower, the split gets truer). The medians
+/// per part go to the log at the end of a run.
+/// </summary>
+public sealed partial class FrameProfile
+{
+    public const string Variable = "BRIGHTISLE_PROFILE";
+
+    private readonly Dictionary<string, List<double>> samples = new();
+    private readonly Dictionary<string, double> frame = new();
+    private readonly List<string> order = new();
+    private readonly Stopwatch clock = new();
+    private readonly bool finish;
+    private double last;
+
+    private FrameProfile(bool finish) => this.finish = finish;
+
+    /// <summary>The profile the environment asks for, or null (the usual case: nothing is timed).</summary>
+    public static FrameProfile? FromEnvironment()
+    {
+        var value = Environment.GetEnvironmentVariable(Variable);
+        if (string.IsNullOrEmpty(value) || value == "0") return null;
+        return new FrameProfile(value.Equals("finish", StringComparison.OrdinalIgnoreCase));
+    }
+
+    /// <summary>Starts a frame's timing.</summary>
+    public void BeginFrame()
+    {
+        frame.Clear();
+        Settle();
+        clock.Restart();
+        last = 0;
+    }
+
+    /// <summary>Books the time since the last mark to <paramref name="part"/> (added up when a part comes back in a frame).</summary>
+    public void Mark(string part)
+    {
+        Settle();
+        var now = clock.Elapsed.TotalMilliseconds;
+        frame[part] = frame.GetValueOrDefault(part) + (now - last);
+        last = now;
+        if (!samples.ContainsKey(part))
+        {
+            samples[part] = new List<double>();
+            order.Add(part);
+        }
+    }
+
+    /// <summary>Ends the frame: each part's time (zero when it did not run) joins its samples.</summary>
+    public void EndFrame()
+    {
+        var total = 0.0;
+        foreach (var part in order)
+        {
+            var t = frame.GetValueOrDefault(part);
+            samples[part].Add(t);
+            total += t;
+        }
+        if (!samples.TryGetValue("total", out var totals))
+        {
+            totals = new List<double>();
+            samples["total"] = totals;
+        }
+        totals.Add(total);
+    }
+
+    /// <summary>One line per part: median and mean in milliseconds over the frames after the first <paramref name="skip"/>.</summary>
+    public string Report(int skip = 30)
+    {
+        var sb = new StringBuilder("frame profile" + (finish ? " (GL finished after each part)" : "") + ", ms median / mean:\n");
+        foreach (var part in order.Append("total"))
+        {
+            var all = samples[part];
+            var kept = all.Count > skip * 2 ? all.Skip(skip).ToList() : all.ToList();
+            if (kept.Count == 0) continue;
+            var sorted = kept.Order().ToList();
+            sb.Append(CultureInfo.InvariantCulture, $"  {part,-22} {sorted[sorted.Count / 2],7:0.000} {kept.Average(),7:0.000}\n");
+        }
+        return sb.ToString();
+    }
+
+    private void Settle()
+    {
+        if (!finish) return;
+        Rlgl.DrawRenderBatchActive();
+        GlFinish();
+    }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
+    private static partial void GlFinish();
+}
