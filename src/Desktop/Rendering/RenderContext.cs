@@ -72,7 +72,7 @@ public sealed class RenderContext
         DrawCalls = 0;
         Triangles = 0;
         transparent.Clear();
-        Scene.Rebuild(world);
+        Scene.Update(world);
         var cam = world.Cameras.Main;
         GameCamera = cam is not null && !cam.IsDestroyed && cam.SceneObject.ActiveInHierarchy ? cam : null;
         if (GameCamera is null) return;

@@ -3,16 +3,33 @@ using Brightisle.Platform.Scene;
 namespace Brightisle.Desktop.Rendering;
 
 /// <summary>
-/// The enabled components of the active objects, gathered in one walk per frame and grouped by type,
-/// so each drawer finds its kind without walking the scene again.
+/// The enabled components of the active objects, grouped by type, so each drawer finds its kind without walking
+/// the scene. The walk runs again only when the world's <see cref="World.SceneVersion"/> moved (objects or
+/// components came, went, were switched on or off); a frame where nothing of that changed reuses the last one.
 /// </summary>
 public sealed class SceneIndex
 {
     private readonly Dictionary<Type, List<Component>> byType = new();
     private readonly Stack<Transform> stack = new();
+    private World? gathered;
+    private int version;
 
+    /// <summary>Walks the scene again (this frame's truth) unless nothing that decides what is gathered changed since the last walk.</summary>
+    public void Update(World world)
+    {
+        if (ReferenceEquals(world, gathered) && world.SceneVersion == version) return;
+        Rebuild(world);
+    }
+
+    /// <summary>Walks of the scene so far (diagnostics).</summary>
+    public int Walks { get; private set; }
+
+    /// <summary>Walks the scene now.</summary>
     public void Rebuild(World world)
     {
+        Walks++;
+        gathered = world;
+        version = world.SceneVersion;
         foreach (var list in byType.Values) list.Clear();
         stack.Clear();
         var roots = world.RootObjects;

@@ -70,11 +70,17 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
+            World.ActivationChanged();
             World.Lifecycle.OnEnabledChanged(this);
         }
     }
 
-    internal void SetEnabledSilently(bool value) => enabled = value;
+    internal void SetEnabledSilently(bool value)
+    {
+        if (enabled == value) return;
+        enabled = value;
+        if (SceneObject is not null) World.ActivationChanged();
+    }
 
     /// <summary>Enabled, and its object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => IsRunning;

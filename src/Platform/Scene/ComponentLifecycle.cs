@@ -272,6 +272,7 @@ internal sealed class ComponentLifecycle
         world.Sequences.StopAllIn(obj);
         foreach (var c in obj.Components.ToArray()) DestroyComponentCalls(c);
         obj.IsDestroyed = true;
+        world.ActivationChanged();
         obj.Transform.DetachFromParentForDestroy();
         world.RemoveRoot(obj);
     }
@@ -290,5 +291,6 @@ internal sealed class ComponentLifecycle
         RunDisable(c);
         if (c.AwakeCalled) Call(c, static x => x.OnDestroy(), "destruction");
         c.IsDestroyed = true;
+        world.ActivationChanged();
     }
 }

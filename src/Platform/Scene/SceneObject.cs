@@ -81,6 +81,7 @@ public sealed class SceneObject
         if (activeSelf == value) return;
         var was = ActiveInHierarchy;
         activeSelf = value;
+        World.ActivationChanged();
         World.Lifecycle.OnActiveChanged(this, was);
     }
 

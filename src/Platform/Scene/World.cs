@@ -311,7 +311,21 @@ public sealed class World : IDisposable
     }
 
     /// <summary>Objects were added, removed or moved, or components added or removed: the find calls look again.</summary>
-    internal void HierarchyChanged() => hierarchyVersion++;
+    internal void HierarchyChanged()
+    {
+        hierarchyVersion++;
+        SceneVersion++;
+    }
+
+    /// <summary>
+    /// Changes whenever which objects are live and active, or which components are enabled, may have changed: objects
+    /// added, removed, moved, activated, deactivated or destroyed, components added, removed, enabled, disabled or
+    /// destroyed. Poses are not counted (see <see cref="Transform.WorldVersion"/>). A reader that gathers the scene
+    /// (the desktop's renderer) gathers it again only when this moved.
+    /// </summary>
+    public int SceneVersion { get; private set; }
+
+    internal void ActivationChanged() => SceneVersion++;
 
     internal int RootIndexOf(SceneObject obj) => roots.IndexOf(obj);
 

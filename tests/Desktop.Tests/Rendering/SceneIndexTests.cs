@@ -41,4 +41,46 @@ public class SceneIndexTests
         index.Collect(sprites);
         Assert.Equal([a], sprites);
     }
+
+    [Fact]
+    public void Update_ReusesTheLastWalk_UntilSomethingComesGoesOrIsSwitched()
+    {
+        var world = new World();
+        var a = world.CreateObject("A").AddComponent<SpriteRenderer>();
+        var b = world.CreateObject("B").AddComponent<SpriteRenderer>();
+        world.StepFrames(1);
+        var index = new SceneIndex();
+        var sprites = new List<SpriteRenderer>();
+
+        index.Update(world);
+        world.StepFrames(2);
+        b.Transform.Position = new System.Numerics.Vector3(3, 0, 1);
+        index.Update(world);
+        index.Collect(sprites);
+
+        Assert.Equal(1, index.Walks);
+        Assert.Equal([a, b], sprites);
+
+        // Each kind of change is seen at the next update.
+        b.Enabled = false;
+        index.Update(world);
+        index.Collect(sprites);
+        Assert.Equal([a], sprites);
+        var c = world.CreateObject("C").AddComponent<SpriteRenderer>();
+        index.Update(world);
+        index.Collect(sprites);
+        Assert.Equal([a, c], sprites);
+        world.Destroy(a.SceneObject);
+        world.StepFrames(1);
+        index.Update(world);
+        index.Collect(sprites);
+        Assert.Equal([c], sprites);
+        Assert.Equal(4, index.Walks);
+
+        // Another world is walked afresh.
+        var other = new World();
+        index.Update(other);
+        index.Collect(sprites);
+        Assert.Empty(sprites);
+    }
 }
