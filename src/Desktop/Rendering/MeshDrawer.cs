@@ -6,10 +6,14 @@ namespace Brightisle.Desktop.Rendering;
 /// Moving mesh renderers, drawn per object at their transform (sub-mesh i with material i; extra materials
 /// over the last sub-mesh), and the meshes game code asked for this frame.
 /// </summary>
-public sealed class MeshDrawer : IDrawer
+public sealed class MeshDrawer : IDrawer, IDisposable
 {
     private readonly List<MeshRenderer> found = new();
     private readonly FocusOccluders occluders = new();
+    private readonly StillMeshCache still = new();
+
+    /// <summary>Renderers standing still, drawn from baked copies.</summary>
+    public StillMeshCache Still => still;
 
     public DrawPass Pass => DrawPass.Opaque;
 
@@ -19,6 +23,7 @@ public sealed class MeshDrawer : IDrawer
     {
         context.Scene.Collect(found);
         occluders.Begin(context);
+        still.BeginFrame();
         foreach (var r in found)
         {
             if (StaticChunkDrawer.IsMergeable(r)) continue;
@@ -34,6 +39,13 @@ public sealed class MeshDrawer : IDrawer
                 if (material is null) continue;
                 var sub = System.Math.Min(i, mesh.SubMeshCount - 1);
                 var style = SurfaceStyle.From(material, r.ReceivesDarkness);
+                // Plain opaque props can stand still long enough to be baked; see-through, textured, sea and ghosted ones cannot.
+                if (!ghost && !style.Transparent && !style.Wave && material.MainTexture is null
+                    && still.TryGet(r, i, sub, mesh, style, context.Lighting, out var baked, out var centre, out var radius))
+                {
+                    context.DrawStill(baked, style, centre, radius);
+                    continue;
+                }
                 if (ghost) style = style with { Transparent = true, Color = style.Color with { W = style.Color.W * FocusOccluders.GhostAlpha } };
                 context.DrawMesh(mesh, sub, matrix, style, material.MainTexture);
             }
@@ -47,4 +59,6 @@ public sealed class MeshDrawer : IDrawer
             context.DrawMesh(d.Mesh, d.SubMesh, d.LocalToWorld, SurfaceStyle.From(d.Material, true), d.Material.MainTexture);
         }
     }
+
+    public void Dispose() => still.Dispose();
 }

@@ -114,6 +114,21 @@ public sealed class RenderContext
         Triangles += gpu.TriangleCount;
     }
 
+    /// <summary>
+    /// Draws a still prop's baked copy (see <see cref="StillMeshCache"/>; Raylib world space, light worked out) with
+    /// the opaque style it was baked with; <paramref name="centre"/> and <paramref name="radius"/> bound it for the bubbles' reach.
+    /// </summary>
+    public void DrawStill(Raylib_cs.Mesh gpu, in SurfaceStyle style, Vector3 centre, float radius)
+    {
+        var surface = style;
+        if (style.Mode == ShadingMode.Bubbles) surface = style with { Mode = Shader.BubbleCount == 0 ? ShadingMode.AlwaysDark : Shader.Reach(centre, radius) };
+        Shader.ApplySurface(surface, ShaderVariant.BakedProp);
+        Shader.SetTexture(Shader.DefaultTexture);
+        Raylib.DrawMesh(gpu, Shader.Material, Matrix4x4.Identity);
+        DrawCalls++;
+        Triangles += gpu.TriangleCount;
+    }
+
     private void DrawNow(GameMesh mesh, int subMesh, Matrix4x4 gameLocalToWorld, in SurfaceStyle style, GameTexture? texture)
     {
         if (!Meshes.TryGet(mesh, subMesh, out var gpu)) return;

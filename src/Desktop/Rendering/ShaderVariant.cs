@@ -14,4 +14,7 @@ public enum ShaderVariant
 
     /// <summary>A moving mesh with a texture.</summary>
     Textured = 3,
+
+    /// <summary>A flat-shaded prop standing still, baked into world space with its light worked out (see <see cref="StillMeshCache"/>).</summary>
+    BakedProp = 4,
 }
