@@ -120,8 +120,7 @@ public sealed class RenderContext
     /// </summary>
     public void DrawStill(Raylib_cs.Mesh gpu, in SurfaceStyle style, Vector3 centre, float radius)
     {
-        var surface = style;
-        if (style.Mode == ShadingMode.Bubbles) surface = style with { Mode = Shader.BubbleCount == 0 ? ShadingMode.AlwaysDark : Shader.Reach(centre, radius) };
+        var surface = style.Mode == ShadingMode.Bubbles ? style with { Mode = Reach(centre, radius) } : style;
         Shader.ApplySurface(surface, ShaderVariant.BakedProp);
         Shader.SetTexture(Shader.DefaultTexture);
         Raylib.DrawMesh(gpu, Shader.Material, Matrix4x4.Identity);
@@ -141,6 +140,9 @@ public sealed class RenderContext
         DrawCalls++;
         Triangles += gpu.TriangleCount;
     }
+
+    /// <summary>How the bubbles reach a surface in their light that lies within <paramref name="radius"/> of <paramref name="centre"/> (Raylib space) this frame.</summary>
+    public ShadingMode Reach(Vector3 centre, float radius) => Shader.BubbleCount == 0 ? ShadingMode.AlwaysDark : Shader.Reach(centre, radius);
 
     /// <summary>How the bubbles reach a mesh at a transform this frame, from its bounding sphere (see <see cref="IslandShader.Reach"/>).</summary>
     private ShadingMode Reach(GameMesh mesh, in Matrix4x4 gameLocalToWorld)

@@ -91,6 +91,32 @@ public sealed class RenderMeshBuilder
         uvs.Add(hasUvs ? mesh.UVs[i] : Vector2.Zero);
     }
 
+    /// <summary>Copies triangle <paramref name="triangle"/> of another builder (its corners as they stand there) onto the end of this one.</summary>
+    public void CopyTriangle(RenderMeshBuilder source, int triangle)
+    {
+        for (var i = triangle * 3; i < triangle * 3 + 3; i++)
+        {
+            positions.Add(source.positions[i]);
+            colors.Add(source.colors[i]);
+            uvs.Add(source.uvs[i]);
+            normals.Add(source.normals[i]);
+        }
+    }
+
+    /// <summary>The box around the collected corners (Raylib space); both zero when there are none.</summary>
+    public (Vector3 Min, Vector3 Max) Bounds()
+    {
+        if (positions.Count == 0) return (Vector3.Zero, Vector3.Zero);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return (min, max);
+    }
+
     /// <summary>
     /// Works the light of the vertices from <paramref name="from"/> on out once (see <see cref="ChunkLighting"/>) and
     /// stores it the way the baked program reads it: the normal becomes the lit colour, the vertex colour the

@@ -13,12 +13,12 @@ namespace Brightisle.Desktop.Rendering;
 /// </summary>
 public sealed class StaticChunkDrawer : IDrawer, IDisposable
 {
-    public const float CellSize = 48f;
+    public const float CellSize = 24f;
     private const int MaxVerticesPerChunk = 60000;
 
     private readonly List<MeshRenderer> renderers = new();
     private readonly List<MeshRenderer> found = new();
-    private readonly List<(RlMesh Mesh, SurfaceStyle Style)> chunks = new();
+    private readonly List<(RlMesh Mesh, SurfaceStyle Style, Vector3 Centre, float Radius)> chunks = new();
     private int signature;
     private bool built;
 
@@ -68,7 +68,8 @@ public sealed class StaticChunkDrawer : IDrawer, IDisposable
             signature = sig;
             built = true;
         }
-        foreach (var (mesh, style) in chunks) context.DrawBaked(mesh, style);
+        // A chunk wholly inside a bubble or wholly outside every one is drawn as that, with one colour per vertex.
+        foreach (var (mesh, style, centre, radius) in chunks) context.DrawBaked(mesh, style.Mode == ShadingMode.Bubbles ? style with { Mode = context.Reach(centre, radius) } : style);
     }
 
     private static int Signature(List<MeshRenderer> list)
@@ -98,19 +99,19 @@ public sealed class StaticChunkDrawer : IDrawer, IDisposable
     }
 
     /// <summary>
-    /// The chunks of mergeable static renderers: per 48 m cell and shading mode, split before a chunk outgrows
-    /// its vertex budget. With <paramref name="bakeWith"/> each sub-mesh's light is baked into its vertices (what
-    /// the game draws); without, the vertex colours are only multiplied by the material colour.
+    /// The chunks of mergeable static renderers: their triangles per 24 m cell (by the triangle's centre, so a
+    /// renderer that spans the island, such as the ground, is cut too) and shading mode, split before a chunk
+    /// outgrows its vertex budget. With <paramref name="bakeWith"/> each sub-mesh's light is baked into its vertices
+    /// (what the game draws); without, the vertex colours are only multiplied by the material colour.
     /// </summary>
     public static List<(RenderMeshBuilder Builder, SurfaceStyle Style)> Group(IEnumerable<MeshRenderer> mergeable, Lighting? bakeWith)
     {
         var groups = new Dictionary<(int, int, ShadingMode), List<RenderMeshBuilder>>();
+        var whole = new RenderMeshBuilder();
         foreach (var r in mergeable)
         {
             var mesh = r.Filter!.SharedMesh!;
             var matrix = r.Transform.LocalToWorldMatrix;
-            var cellX = (int)MathF.Floor(matrix.M41 / CellSize);
-            var cellZ = (int)MathF.Floor(matrix.M43 / CellSize);
             var mats = r.SharedMaterials;
             var draws = System.Math.Max(mesh.SubMeshCount, mats.Count);
             for (var i = 0; i < draws; i++)
@@ -118,17 +119,22 @@ public sealed class StaticChunkDrawer : IDrawer, IDisposable
                 var sub = System.Math.Min(i, mesh.SubMeshCount - 1);
                 var material = mats[System.Math.Min(i, mats.Count - 1)];
                 var style = SurfaceStyle.From(material, r.ReceivesDarkness);
-                var key = (cellX, cellZ, style.Mode);
-                if (!groups.TryGetValue(key, out var builders))
+                whole.Clear();
+                whole.Append(mesh, sub, matrix, bakeWith is null ? style.Color : Vector4.One);
+                if (bakeWith is not null) whole.BakeLight(0, style, bakeWith);
+                var corners = whole.Positions;
+                for (var t = 0; t < whole.TriangleCount; t++)
                 {
-                    builders = new List<RenderMeshBuilder> { new() };
-                    groups[key] = builders;
+                    var centre = (corners[t * 3] + corners[t * 3 + 1] + corners[t * 3 + 2]) / 3f;
+                    var key = ((int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize), style.Mode);
+                    if (!groups.TryGetValue(key, out var builders))
+                    {
+                        builders = new List<RenderMeshBuilder> { new() };
+                        groups[key] = builders;
+                    }
+                    if (builders[^1].VertexCount > MaxVerticesPerChunk) builders.Add(new RenderMeshBuilder());
+                    builders[^1].CopyTriangle(whole, t);
                 }
-                if (builders[^1].VertexCount > MaxVerticesPerChunk) builders.Add(new RenderMeshBuilder());
-                var b = builders[^1];
-                var from = b.VertexCount;
-                b.Append(mesh, sub, matrix, bakeWith is null ? style.Color : Vector4.One);
-                if (bakeWith is not null) b.BakeLight(from, style, bakeWith);
             }
         }
         var result = new List<(RenderMeshBuilder, SurfaceStyle)>();
@@ -146,14 +152,15 @@ public sealed class StaticChunkDrawer : IDrawer, IDisposable
         Release();
         foreach (var (b, style) in Group(renderers, lighting))
         {
-            if (b.TryUpload(out var gpu)) chunks.Add((gpu, style));
+            var (min, max) = b.Bounds();
+            if (b.TryUpload(out var gpu)) chunks.Add((gpu, style, (min + max) * 0.5f, (max - min).Length() * 0.5f));
         }
         MergedRenderers = renderers.Count;
     }
 
     private void Release()
     {
-        foreach (var (mesh, _) in chunks) Raylib.UnloadMesh(mesh);
+        foreach (var (mesh, _, _, _) in chunks) Raylib.UnloadMesh(mesh);
         chunks.Clear();
     }
 

@@ -103,23 +103,11 @@ public sealed class StillMeshCache : IDisposable
             return;
         }
         builder.BakeLight(0, style, lighting);
-        var (min, max) = Bounds(builder.Positions);
+        var (min, max) = builder.Bounds();
         e.Centre = (min + max) * 0.5f;
         e.Radius = (max - min).Length() * 0.5f;
         e.Baked = builder.TryUpload(out e.Gpu);
         if (e.Baked) BakedCount++;
-    }
-
-    private static (Vector3 Min, Vector3 Max) Bounds(IReadOnlyList<Vector3> points)
-    {
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        for (var i = 0; i < points.Count; i++)
-        {
-            min = Vector3.Min(min, points[i]);
-            max = Vector3.Max(max, points[i]);
-        }
-        return (min, max);
     }
 
     /// <summary>Opens this frame's bake budget and, now and then, lets go of copies no draw asked for in a while.</summary>
