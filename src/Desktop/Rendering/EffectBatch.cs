@@ -15,8 +15,9 @@ public sealed class EffectBatch : IDisposable
 {
     private const int QuadsPerChunk = 512;
 
-    // Flat colours (the white texture) skip the texture lookup: on software GL a large translucent panel costs
-    // its pixels, and sampling a 1×1 white texture is most of each pixel's work.
+    // Large flat colours skip the texture lookup: on software GL a screen-wide translucent panel costs its pixels,
+    // and sampling a 1×1 white texture is most of each pixel's work. Small ones stay in Raylib's batch, since
+    // every change of shader draws out the batch.
     private const string FlatVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -40,6 +41,7 @@ public sealed class EffectBatch : IDisposable
     private uint texture;
     private bool open;
     private bool flatShader;
+    private bool wantFlat;
     private int quadsInChunk;
     private Texture2D dot;
     private Shader flat;
@@ -74,6 +76,7 @@ public sealed class EffectBatch : IDisposable
     public void End()
     {
         Close();
+        wantFlat = false;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         texture = 0;
@@ -82,9 +85,19 @@ public sealed class EffectBatch : IDisposable
     public void SetTexture(uint id)
     {
         if (id == 0) id = White;
-        if (id == texture && open) return;
+        if (id == texture && !wantFlat && open) return;
         Close();
         texture = id;
+        wantFlat = false;
+    }
+
+    /// <summary>Flat colour for the next quads, without a texture lookup per pixel (worth it for large quads only).</summary>
+    public void SetFlatColor()
+    {
+        if (texture == White && wantFlat && open) return;
+        Close();
+        texture = White;
+        wantFlat = true;
     }
 
     /// <summary>A quad in game space; corners in order around it, with their texture coordinates.</summary>
@@ -139,7 +152,7 @@ public sealed class EffectBatch : IDisposable
     {
         if (open) return;
         if (texture == 0) texture = White;
-        if (texture == White && FlatShader() is { } shader)
+        if (wantFlat && FlatShader() is { } shader)
         {
             Raylib.BeginShaderMode(shader);
             flatShader = true;

@@ -15,6 +15,9 @@ namespace Brightisle.Desktop.Rendering;
 public sealed class RenderContext
 {
     private readonly List<TransparentDraw> transparent = new();
+    private bool projectionReady;
+    private Matrix4x4 view;
+    private Matrix4x4 projection;
 
     private readonly record struct TransparentDraw(GameMesh Mesh, int SubMesh, Matrix4x4 Model, SurfaceStyle Style, GameTexture? Texture, float Distance);
 
@@ -72,6 +75,7 @@ public sealed class RenderContext
         DrawCalls = 0;
         Triangles = 0;
         transparent.Clear();
+        projectionReady = false;
         Scene.Update(world);
         var cam = world.Cameras.Main;
         GameCamera = cam is not null && !cam.IsDestroyed && cam.SceneObject.ActiveInHierarchy ? cam : null;
@@ -172,7 +176,17 @@ public sealed class RenderContext
         if (GameCamera is null) return null;
         var toPoint = gamePoint - CameraPosition;
         if (Vector3.Dot(toPoint, GameCamera.Transform.Forward) <= 0) return null;
-        return Raylib.GetWorldToScreen(SpaceConversion.ToRaylib(gamePoint), Camera);
+        // What Raylib's GetWorldToScreen works out, with its view and projection made once a frame rather than per point
+        // (world canvases project four corners of every element). The clip planes are this frame's by the first call.
+        if (!projectionReady)
+        {
+            view = Raymath.MatrixLookAt(Camera.Position, Camera.Target, Camera.Up);
+            projection = Raymath.MatrixPerspective(Camera.FovY * (MathF.PI / 180f), ScreenWidth / (double)ScreenHeight, Rlgl.GetCullDistanceNear(), Rlgl.GetCullDistanceFar());
+            projectionReady = true;
+        }
+        var p = SpaceConversion.ToRaylib(gamePoint);
+        var clip = Raymath.QuaternionTransform(Raymath.QuaternionTransform(new Quaternion(p, 1f), view), projection);
+        return new Vector2((clip.X / clip.W + 1f) / 2f * ScreenWidth, (-clip.Y / clip.W + 1f) / 2f * ScreenHeight);
     }
 
     /// <summary>Raylib screen pixels (y down) as the host's pixels (y up).</summary>

@@ -16,6 +16,9 @@ public sealed class UiDrawer : IDrawer
 {
     private const int EvictLayoutsEvery = 300;
 
+    /// <summary>Pixels from which a plain colour is drawn without a texture lookup (a tenth of a 1280×720 screen).</summary>
+    private const float FlatArea = 92160f;
+
     private static readonly Comparison<(Canvas Canvas, float Distance)> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
 
     private readonly EffectBatch batch;
@@ -100,6 +103,7 @@ public sealed class UiDrawer : IDrawer
             uvMin = sprite.UvMin;
             uvMax = sprite.UvMax;
         }
+        else if (Area(projected) >= FlatArea) batch.SetFlatColor();
         else batch.SetTexture(EffectBatch.White);
         var color = EffectBatch.ToColor(v.Color);
         var uvSize = uvMax - uvMin;
@@ -201,6 +205,19 @@ public sealed class UiDrawer : IDrawer
         var s = ctx.WorldToScreen(worldPoint);
         pixels = s ?? default;
         return s is not null;
+    }
+
+    /// <summary>Area in pixels of a convex polygon.</summary>
+    private static float Area(List<Vector2> polygon)
+    {
+        var twice = 0f;
+        for (var i = 0; i < polygon.Count; i++)
+        {
+            var a = polygon[i];
+            var b = polygon[(i + 1) % polygon.Count];
+            twice += a.X * b.Y - b.X * a.Y;
+        }
+        return MathF.Abs(twice) * 0.5f;
     }
 
     private static float ScaleOf(Matrix3x2 m) => MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
