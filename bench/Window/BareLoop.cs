@@ -59,6 +59,9 @@ public static class BareLoop
         var cam = new Camera3D(pos, pos + SpaceConversion.ToRaylib(camera.Forward), SpaceConversion.ToRaylib(camera.Up), world.Cameras.Main.FieldOfView, CameraProjection.Perspective);
 
         var times = new List<double>(frameCount);
+        // Issuing the draws (on software GL the vertex stage runs here) and presenting (the rasteriser's threads finish).
+        var drawing = new List<double>(frameCount);
+        var presenting = new List<double>(frameCount);
         var clock = new Stopwatch();
         for (var f = 0; f < frameCount && !Raylib.WindowShouldClose(); f++)
         {
@@ -66,19 +69,28 @@ public static class BareLoop
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
             Raylib.BeginMode3D(cam);
+            var start = clock.Elapsed.TotalMilliseconds;
             foreach (var (mesh, model) in draws) Raylib.DrawMesh(mesh, material, model);
+            var drawn = clock.Elapsed.TotalMilliseconds;
             Raylib.EndMode3D();
             Raylib.EndDrawing();
             times.Add(clock.Elapsed.TotalMilliseconds);
+            drawing.Add(drawn - start);
+            presenting.Add(clock.Elapsed.TotalMilliseconds - drawn);
         }
         foreach (var (mesh, _) in draws) Raylib.UnloadMesh(mesh);
         Raylib.UnloadShader(shader);
         Raylib.CloseWindow();
-        times.Sort();
-        var median = times.Count == 0 ? 0 : times[times.Count / 2];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"frames\":{times.Count},\"draws\":{draws.Count},\"triangles\":{triangles},\"medianFrameMs\":{median:0.000}}}"));
+            $"{{\"frames\":{times.Count},\"draws\":{draws.Count},\"triangles\":{triangles},\"medianFrameMs\":{Median(times):0.000},\"drawMs\":{Median(drawing):0.000},\"presentMs\":{Median(presenting):0.000}}}"));
         return 0;
+    }
+
+    private static double Median(List<double> values)
+    {
+        if (values.Count == 0) return 0;
+        values.Sort();
+        return values[values.Count / 2];
     }
 
     /// <summary>The island's meshes as GPU meshes with their model matrices (identity for merged chunks).</summary>

@@ -96,6 +96,7 @@ public sealed class IslandRenderer : IFrameRenderer, IDisposable
         }
         RunPass(DrawPass.Screen);
         meshes.EndFrame();
+        Context.Seas.EndFrame();
         Profile?.Mark("renderEnd");
     }
 
@@ -124,6 +125,7 @@ public sealed class IslandRenderer : IFrameRenderer, IDisposable
         }
         Effects.Dispose();
         meshes.Dispose();
+        Context.Seas.Dispose();
         textures.Dispose();
         Shader.Dispose();
     }

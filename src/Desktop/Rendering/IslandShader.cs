@@ -152,6 +152,7 @@ public sealed unsafe class IslandShader : IDisposable
         private readonly int locColor, locDarkColor, locHasDark, locUnlit, locEdgeStart, locFogAmount, locUv, locTime;
         private readonly int locViewPos, locSunDir, locSunColor, locSky, locGround, locFog, locNightFog, locFogRange;
         private readonly int locNightTint, locNightSat, locMoonDir, locMoonColor, locRim, locRimGlow, locBubbles;
+        private readonly int locSwell1, locSwell2, locSwell3;
 
         public Program(ShaderVariant variant, bool transparent, int bubbles, ShadingMode side)
         {
@@ -182,6 +183,9 @@ public sealed unsafe class IslandShader : IDisposable
             locRim = Loc("u_rim");
             locRimGlow = Loc("u_rimGlow");
             locBubbles = Loc("u_bubbles");
+            locSwell1 = Loc("u_swell1");
+            locSwell2 = Loc("u_swell2");
+            locSwell3 = Loc("u_swell3");
         }
 
         public RlShader Shader { get; }
@@ -208,6 +212,13 @@ public sealed unsafe class IslandShader : IDisposable
             SetFloat(locRim, lighting.BubbleRim);
             SetVec3(locRimGlow, lighting.RimGlow);
             SetFloat(locTime, time);
+            if (locSwell1 >= 0)
+            {
+                // The swells' angular speeds (rad/s): along x forwards, along z backwards, the diagonal forwards.
+                SetVec2(locSwell1, SinCos(0.9 * time));
+                SetVec2(locSwell2, SinCos(0.7 * time));
+                SetVec2(locSwell3, SinCos(1.6 * time));
+            }
             if (bubbleCount > 0)
             {
                 fixed (Vector4* p = bubbles) Raylib.SetShaderValueV(Shader, locBubbles, p, ShaderUniformDataType.Vec4, bubbleCount);
@@ -252,5 +263,9 @@ public sealed unsafe class IslandShader : IDisposable
         private void SetVec3(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);
 
         private void SetFloat(int loc, float v) => Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Float);
+
+        private void SetVec2(int loc, Vector2 v) => Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec2);
+
+        private static Vector2 SinCos(double angle) => new((float)System.Math.Sin(angle), (float)System.Math.Cos(angle));
     }
 }

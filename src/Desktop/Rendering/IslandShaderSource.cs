@@ -47,6 +47,10 @@ public static class IslandShaderSource
         uniform vec3 u_moonDir;
         uniform vec3 u_moonColor;
         uniform float u_time;
+        uniform vec2 u_swell1;
+        uniform vec2 u_swell2;
+        uniform vec2 u_swell3;
+        in vec2 vertexTexCoord2;
         uniform mat4 matView;
         uniform mat4 matProjection;
 
@@ -122,13 +126,20 @@ public static class IslandShaderSource
           #ifdef SEA
             // A few slow, crossing swells around a surface below the waterline: at their highest (-0.22 m) they
             // just reach the edge of the walkable shallows (-0.25 m), at their lowest they bare the swash. Their
-            // slope tilts the normal so the sea glitters as it moves.
-            float w = sin(world4.x * 0.31 + u_time * 0.9) * 0.11
-                    + sin(world4.z * 0.23 - u_time * 0.7) * 0.09
-                    + sin((world4.x - world4.z) * 0.57 + u_time * 1.6) * 0.04;
+            // slope tilts the normal so the sea glitters as it moves. Each is sin(k·p ± ωt): the sine and cosine of
+            // k·p come with the vertex (SeaMeshCache), those of ωt as uniforms, joined by the angle sums.
+            vec2 alongX = vertexTexCoord;
+            vec2 alongZ = vertexTexCoord2;
+            vec2 diagonal = vertexNormal.xy;
+            float s1 = alongX.x * u_swell1.y + alongX.y * u_swell1.x;
+            float c1 = alongX.y * u_swell1.y - alongX.x * u_swell1.x;
+            float s2 = alongZ.x * u_swell2.y - alongZ.y * u_swell2.x;
+            float s3 = diagonal.x * u_swell3.y + diagonal.y * u_swell3.x;
+            float c3 = diagonal.y * u_swell3.y - diagonal.x * u_swell3.x;
+            float w = s1 * 0.11 + s2 * 0.09 + s3 * 0.04;
             world4.y += w - 0.46;
-            float dx = cos(world4.x * 0.31 + u_time * 0.9) * 0.05 + cos((world4.x - world4.z) * 0.57 + u_time * 1.6) * 0.03;
-            float dz = -sin(world4.z * 0.23 - u_time * 0.7) * 0.03 - cos((world4.x - world4.z) * 0.57 + u_time * 1.6) * 0.03;
+            float dx = c1 * 0.05 + c3 * 0.03;
+            float dz = -s2 * 0.03 - c3 * 0.03;
             vec3 n = normalize(vec3(-dx, 1.0, -dz));
             gl_Position = matProjection * (matView * world4);
           #else

@@ -54,6 +54,9 @@ public sealed class RenderContext
 
     public GpuMeshCache Meshes { get; }
 
+    /// <summary>The sea meshes as the sea program reads them.</summary>
+    public SeaMeshCache Seas { get; } = new();
+
     public TextureCache Textures { get; }
 
     public FontProvider Fonts { get; }
@@ -134,6 +137,11 @@ public sealed class RenderContext
 
     private void DrawNow(GameMesh mesh, int subMesh, Matrix4x4 gameLocalToWorld, in SurfaceStyle style, GameTexture? texture)
     {
+        if (style.Wave)
+        {
+            DrawSea(mesh, subMesh, gameLocalToWorld, style);
+            return;
+        }
         if (!Meshes.TryGet(mesh, subMesh, out var gpu)) return;
         var tex = texture is null ? Shader.DefaultTexture : Textures.Get(texture);
         var surface = style;
@@ -141,6 +149,17 @@ public sealed class RenderContext
         Shader.ApplySurface(surface, IslandShader.VariantFor(style, baked: false, textured: tex.Id != Shader.DefaultTexture.Id));
         Shader.SetTexture(tex);
         Raylib.DrawMesh(gpu, Shader.Material, SpaceConversion.ToRaylibModel(gameLocalToWorld));
+        DrawCalls++;
+        Triangles += gpu.TriangleCount;
+    }
+
+    /// <summary>The sea: its prepared world-space copy (see <see cref="SeaMeshCache"/>), neither textured nor cut down by the bubbles' reach.</summary>
+    private void DrawSea(GameMesh mesh, int subMesh, in Matrix4x4 gameLocalToWorld, in SurfaceStyle style)
+    {
+        if (!Seas.TryGet(mesh, subMesh, gameLocalToWorld, out var gpu)) return;
+        Shader.ApplySurface(style, ShaderVariant.Sea);
+        Shader.SetTexture(Shader.DefaultTexture);
+        Raylib.DrawMesh(gpu, Shader.Material, Matrix4x4.Identity);
         DrawCalls++;
         Triangles += gpu.TriangleCount;
     }

@@ -24,6 +24,9 @@ public sealed class RenderMeshBuilder
     /// <summary>The collected corners in Raylib space, three per triangle.</summary>
     public IReadOnlyList<Vector3> Positions => positions;
 
+    /// <summary>Each corner's colour (vertex colour × tint).</summary>
+    public IReadOnlyList<Vector4> Colors => colors;
+
     /// <summary>Each corner's face normal in Raylib space.</summary>
     public IReadOnlyList<Vector3> Normals => normals;
 
