@@ -20,6 +20,23 @@ public sealed class BlobShadows : IDrawer
 
     private readonly List<MeshRenderer> found = new();
     private readonly Dictionary<Transform, (Vector2 Min, Vector2 Max, float Top)> casters = new();
+    // Each renderer's part of a blob, kept while its world pose and mesh stay as they were (an ancestor that moves
+    // moves it too, so the owner found by climbing holds as well).
+    private readonly Dictionary<MeshRenderer, Footprint> footprints = new();
+    private readonly List<MeshRenderer> gone = new();
+    private int frame;
+
+    private sealed class Footprint
+    {
+        public int Pose = int.MinValue;
+        public Mesh? Mesh;
+        public int MeshVersion;
+        public Transform? Owner;
+        public Vector2 Min;
+        public Vector2 Max;
+        public float Top;
+        public int LastUsedFrame;
+    }
     private readonly EffectBatch batch;
 
     public BlobShadows(EffectBatch batch) => this.batch = batch;
@@ -33,6 +50,7 @@ public sealed class BlobShadows : IDrawer
     {
         context.Scene.Collect(found);
         casters.Clear();
+        if (++frame % 120 == 0) Forget();
         foreach (var r in found) Add(r);
         if (casters.Count == 0) return;
         batch.Begin();
@@ -58,6 +76,30 @@ public sealed class BlobShadows : IDrawer
     {
         var mesh = r.Filter?.SharedMesh;
         if (mesh is null || mesh.Vertices.Count == 0) return;
+        if (!footprints.TryGetValue(r, out var f))
+        {
+            f = new Footprint();
+            footprints[r] = f;
+        }
+        f.LastUsedFrame = frame;
+        var pose = r.Transform.WorldVersion;
+        if (f.Pose != pose || !ReferenceEquals(f.Mesh, mesh) || f.MeshVersion != mesh.Version)
+        {
+            f.Pose = pose;
+            f.Mesh = mesh;
+            f.MeshVersion = mesh.Version;
+            f.Owner = Measure(r, mesh, out f.Min, out f.Max, out f.Top);
+        }
+        if (f.Owner is not { } owner) return;
+        if (casters.TryGetValue(owner, out var c)) casters[owner] = (Vector2.Min(c.Min, f.Min), Vector2.Max(c.Max, f.Max), MathF.Max(c.Top, f.Top));
+        else casters[owner] = (f.Min, f.Max, f.Top);
+    }
+
+    /// <summary>The renderer's footprint and top in the world, and the caster it belongs to; null when it is too wide to cast.</summary>
+    private static Transform? Measure(MeshRenderer r, Mesh mesh, out Vector2 min, out Vector2 max, out float top)
+    {
+        min = max = default;
+        top = 0;
         var m = r.Transform.LocalToWorldMatrix;
         var (lo, hi) = mesh.Bounds;
         var centre = Vector3.Transform((lo + hi) * 0.5f, m);
@@ -66,13 +108,22 @@ public sealed class BlobShadows : IDrawer
         var ex = MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z;
         var ey = MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z;
         var ez = MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z;
-        if (ex > MaxFootprint || ez > MaxFootprint) return;
-        var owner = Owner(r.Transform, new Vector2(centre.X, centre.Z), MathF.Max(ex, ez) + 1f);
-        var min = new Vector2(centre.X - ex, centre.Z - ez);
-        var max = new Vector2(centre.X + ex, centre.Z + ez);
-        var top = centre.Y + ey;
-        if (casters.TryGetValue(owner, out var c)) casters[owner] = (Vector2.Min(c.Min, min), Vector2.Max(c.Max, max), MathF.Max(c.Top, top));
-        else casters[owner] = (min, max, top);
+        if (ex > MaxFootprint || ez > MaxFootprint) return null;
+        min = new Vector2(centre.X - ex, centre.Z - ez);
+        max = new Vector2(centre.X + ex, centre.Z + ez);
+        top = centre.Y + ey;
+        return Owner(r.Transform, new Vector2(centre.X, centre.Z), MathF.Max(ex, ez) + 1f);
+    }
+
+    /// <summary>Forgets the footprints of renderers no frame has asked about in a while (destroyed ones).</summary>
+    private void Forget()
+    {
+        gone.Clear();
+        foreach (var (r, f) in footprints)
+        {
+            if (frame - f.LastUsedFrame > 120) gone.Add(r);
+        }
+        foreach (var r in gone) footprints.Remove(r);
     }
 
     /// <summary>The farthest ancestor whose origin stands within <paramref name="reach"/> of the renderer (group objects sit elsewhere).</summary>
