@@ -40,6 +40,7 @@ public sealed class GameStart
         // Development scenes of the desktop itself (plain scene builders, no window needed to load them).
         RenderDemoScene.Register(world.Scenes);
         IslandSpotScenes.Register(world.Scenes);
+        HudCoverScene.Register(world.Scenes);
         var scene = cmd.Scene ?? GameScenes.Default;
         if (!world.Scenes.Contains(scene))
         {

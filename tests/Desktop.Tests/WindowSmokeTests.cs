@@ -35,6 +35,30 @@ public sealed class WindowSmokeTests
     }
 
     [XvfbFact]
+    public void WorldLabels_ThatWouldCoverAHudPanel_AreLeftOut_OthersAreDrawn()
+    {
+        var (png, _) = RunAndShoot("--scene", "HudCover");
+        var covered = Count(png, 0, 640, 0, 240, IsSign);
+        var open = Count(png, 640, 1280, 400, 600, IsSign);
+        output.WriteLine($"sign pixels: under the HUD {covered}, in the open {open}");
+        // The open sign is about 170 × 55 px; the covered one would be as big, inside the panel.
+        Assert.True(open > 4000, $"the world sign in the open is not drawn ({open} px)");
+        Assert.Equal(0, covered);
+
+        // Magenta, also as the translucent panel would tint it.
+        static bool IsSign((byte R, byte G, byte B, byte A) c) => c.R > 120 && c.G < 60 && c.B > 120;
+    }
+
+    private static int Count(PngImage png, int x0, int x1, int y0, int y1, Func<(byte R, byte G, byte B, byte A), bool> match)
+    {
+        var n = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+                if (match(png[x, y])) n++;
+        return n;
+    }
+
+    [XvfbFact]
     public void Window_ShowsTheIslandFromAFreshSave_WithPlayerLightAndDark()
     {
         var (_, stats) = RunAndShoot("--reset", "--scene", "Island");

@@ -8,7 +8,9 @@ namespace Brightisle.Desktop.Rendering;
 
 /// <summary>
 /// The canvases over the 3D view: world canvases first (far to near, projected from their place in the
-/// scene, hidden when any corner is behind the camera), then screen canvases in sort order. Images draw
+/// scene, hidden when any corner is behind the camera, and left out whole where they would cover the HUD: a
+/// world canvas that overlaps a screen canvas's flat panel, such as a counter's backing, is not drawn), then
+/// screen canvases in sort order. Images draw
 /// their fill shape with the sprite's part of its texture (or a flat colour), labels their laid-out lines;
 /// colours are final (tints and canvas group alpha included).
 /// </summary>
@@ -23,6 +25,8 @@ public sealed class UiDrawer : IDrawer
 
     private readonly EffectBatch batch;
     private readonly List<UIElementView> views = new();
+    private readonly List<List<UIElementView>> screenViews = new();
+    private readonly List<(Vector2 Min, Vector2 Max)> hud = new();
     private readonly List<Vector2> fan = new();
     private readonly List<Vector2> projected = new();
     private readonly List<(Canvas Canvas, float Distance)> worldCanvases = new();
@@ -55,19 +59,62 @@ public sealed class UiDrawer : IDrawer
                 worldCanvases.Add((c, Vector3.DistanceSquared(c.Transform.Position, context.CameraPosition)));
         }
         worldCanvases.Sort(FarFirst);
-        foreach (var (c, _) in worldCanvases) DrawCanvas(c, world: true);
+        // The screen canvases are laid out first: their panels are where world canvases must not go.
+        var screens = 0;
+        hud.Clear();
         foreach (var c in canvases)
         {
-            if (c.RenderMode == CanvasRenderMode.ScreenSpace) DrawCanvas(c, world: false);
+            if (c.RenderMode != CanvasRenderMode.ScreenSpace) continue;
+            if (screenViews.Count == screens) screenViews.Add(new List<UIElementView>());
+            context.World.UI.CollectElements(c, screenViews[screens]);
+            AddPanels(screenViews[screens++]);
         }
+        foreach (var (c, _) in worldCanvases)
+        {
+            context.World.UI.CollectElements(c, views);
+            if (!CoversHud(views)) DrawViews(views, world: true);
+        }
+        for (var i = 0; i < screens; i++) DrawViews(screenViews[i], world: false);
         batch.End();
         if (frame % EvictLayoutsEvery == 0) EvictLayouts();
     }
 
-    private void DrawCanvas(Canvas canvas, bool world)
+    /// <summary>Notes the flat panels among a screen canvas's views (Raylib pixels); screen-wide backdrops do not count.</summary>
+    private void AddPanels(List<UIElementView> list)
     {
-        ctx.World.UI.CollectElements(canvas, views);
-        foreach (var v in views)
+        var screenArea = (float)ctx.ScreenWidth * ctx.ScreenHeight;
+        foreach (var v in list)
+        {
+            if (v.Graphic is not Image { Sprite: null } || !v.Graphic.DrawsContent || v.Color.A <= 0.002f) continue;
+            var b = v.ScreenBounds;
+            if (b.Width <= 0 || b.Height <= 0 || b.Width * b.Height > screenArea * 0.25f) continue;
+            hud.Add((new Vector2(b.X, ctx.ScreenHeight - b.Y - b.Height), new Vector2(b.X + b.Width, ctx.ScreenHeight - b.Y)));
+        }
+    }
+
+    /// <summary>Whether what a world canvas would draw overlaps a HUD panel on screen.</summary>
+    private bool CoversHud(List<UIElementView> list)
+    {
+        if (hud.Count == 0) return false;
+        foreach (var v in list)
+        {
+            if (!v.Graphic.DrawsContent || v.Color.A <= 0.002f) continue;
+            if (!TryMap(v, Vector2.Zero, true, out var p0) || !TryMap(v, Vector2.UnitY, true, out var p1)
+                || !TryMap(v, Vector2.One, true, out var p2) || !TryMap(v, Vector2.UnitX, true, out var p3)) continue;
+            var min = Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3));
+            var max = Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3));
+            if (max.X - min.X < 0.5f || max.Y - min.Y < 0.5f) continue;
+            foreach (var (hMin, hMax) in hud)
+            {
+                if (min.X < hMax.X && max.X > hMin.X && min.Y < hMax.Y && max.Y > hMin.Y) return true;
+            }
+        }
+        return false;
+    }
+
+    private void DrawViews(List<UIElementView> list, bool world)
+    {
+        foreach (var v in list)
         {
             var g = v.Graphic;
             if (!g.DrawsContent || v.Color.A <= 0.002f) continue;
