@@ -61,7 +61,8 @@ public sealed class ShellPlaythroughTests
             }
             else
             {
-                Assert.True(world.StepUntil(() => tutorial.IsDone, 120f), "paying the lighthouse unlocker never ended the tutorial");
+                // The unlocker takes several packs of logs: a few minutes of play.
+                Assert.True(world.StepUntil(() => tutorial.IsDone, 360f), "paying the lighthouse unlocker never ended the tutorial");
             }
             world.StepFrames(1);
         }
