@@ -78,6 +78,25 @@ public sealed class ShellPlaythroughTests
     }
 
     [Fact]
+    public void FirstTutorial_WithAPackFilledShortOfTheLogs_PointsAtTheLighthouseUnlocker()
+    {
+        using var world = GameWorldFactory.CreateInMemory();
+        world.LoadScene(GameScenes.Island);
+        world.StepFrames(3);
+        var tutorial = world.FindObjectOfType<UnlockLightHouseHelper>()!;
+        Assert.Same(tutorial, TutorialManager.Instance!.Current);
+
+        // The sail found on the way takes the room of the last log.
+        PlayerInventory.Instance!.Add("Sail", 1);
+        PlayerInventory.Instance.Add("Log", ShellTutorials.LighthouseLogs - 1);
+        world.StepFrames(2);
+
+        Assert.False(PlayerInventory.Instance.HasSpace);
+        Assert.Same(tutorial.dropAreaTarget, tutorial.pointer!.CurrentTarget);
+        Assert.Same(tutorial.dropAreaTarget, tutorial.arrowRenderer!.ShownTarget);
+    }
+
+    [Fact]
     public void MuteAndToggles_AreRememberedAcrossARestart_AndSilenceTheGame()
     {
         var store = new MemoryPrefsBackend();
