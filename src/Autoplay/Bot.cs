@@ -148,8 +148,13 @@ public sealed class Bot : IInputSource
     {
         demandAt = context.Time;
         context.Owed.Clear();
+        context.Wanted.Clear();
         foreach (var skill in skills)
-            if (skill is IBotDemand demand) demand.AddOwed(context, context.Owed);
+        {
+            if (skill is not IBotDemand demand) continue;
+            demand.AddOwed(context, context.Owed);
+            demand.AddWanted(context, context.Wanted);
+        }
         Harvest.Wanted = Harvest.WantedFor(context);
     }
 

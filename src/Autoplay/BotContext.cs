@@ -21,6 +21,9 @@ public sealed class BotContext
     /// <summary>Kinds some goal still needs beyond what is carried, refreshed twice a second.</summary>
     public HashSet<string> Owed { get; } = new();
 
+    /// <summary>Kinds some goal still takes, whether or not the pack already holds enough, refreshed with <see cref="Owed"/>.</summary>
+    public HashSet<string> Wanted { get; } = new();
+
     /// <summary>The player's inventory this frame (the player itself is found through it).</summary>
     public PlayerInventory Player { get; internal set; } = null!;
 

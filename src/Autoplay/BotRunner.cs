@@ -25,7 +25,7 @@ public static class BotRunner
         bot.AddSkill(parts);
         bot.AddSkill(new Skills.CraftSiteSkill());
         bot.AddSkill(new Skills.WorkBenchSkill());
-        bot.AddSkill(new FriendOrderSkill());
+        bot.AddSkill(new FriendOrderSkill(bot.Harvest));
         bot.AddSkill(new PointerSpotSkill());
         bot.AddSkill(new SellSkill());
         world.SceneLoaded += w => w.Input.Source = bot;

@@ -5,4 +5,7 @@ public interface IBotDemand
 {
     /// <summary>Adds the kinds still owed beyond what the player carries.</summary>
     void AddOwed(BotContext context, ISet<string> owed);
+
+    /// <summary>Adds every kind its goals still take, carried or not: selling never gives those away.</summary>
+    void AddWanted(BotContext context, ISet<string> wanted);
 }

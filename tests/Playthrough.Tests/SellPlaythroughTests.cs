@@ -63,4 +63,27 @@ public sealed class SellPlaythroughTests
         Assert.Equal(new[] { 1, 1, 1 }, new[] { Pack.GetItemAmount("Helm"), Pack.GetItemAmount("Sail"), Pack.GetItemAmount("Anchor") });
         Assert.Equal(0, world.Log.ExceptionCount);
     }
+
+    [Fact]
+    public void Bot_WithAPackCrowdedByStoneWhileLogsAreOwed_SellsTheStoneBeforeThePackFills()
+    {
+        using var world = GameWorldFactory.CreateInMemory();
+        world.LoadScene(GameScenes.Island);
+        world.StepFrames(5);
+        var bot = BotRunner.Attach(world);
+        // The bridge owes logs; sixteen stones leave room for only four of them.
+        Pack.Add("Stone", 16);
+        var filled = false;
+
+        var soldOut = world.StepUntil(() =>
+        {
+            filled |= !Pack.HasSpace;
+            return Pack.GetItemAmount("Stone") == 0;
+        }, 60f);
+
+        Assert.True(soldOut, $"still {Pack.GetItemAmount("Stone")} Stone; bot was '{bot.Activity}'");
+        Assert.False(filled, "the pack filled up before the stone was sold");
+        Assert.True(world.StepUntil(() => Pack.GetItemAmount("Log") >= 6, 60f), $"carrying {Pack.GetItemAmount("Log")} Log after selling; bot was '{bot.Activity}'");
+        Assert.Equal(0, world.Log.ExceptionCount);
+    }
 }

@@ -61,7 +61,8 @@ public sealed class ShellPlaythroughTests
             }
             else
             {
-                Assert.True(world.StepUntil(() => tutorial.IsDone, 120f), "paying the lighthouse unlocker never ended the tutorial");
+                // The unlocker takes several packs of logs: a few minutes of play.
+                Assert.True(world.StepUntil(() => tutorial.IsDone, 360f), "paying the lighthouse unlocker never ended the tutorial");
             }
             world.StepFrames(1);
         }
@@ -74,6 +75,25 @@ public sealed class ShellPlaythroughTests
             Assert.False(tutorial.IsRunning);
             Assert.NotSame(tutorial, TutorialManager.Instance!.Current);
         }
+    }
+
+    [Fact]
+    public void FirstTutorial_WithAPackFilledShortOfTheLogs_PointsAtTheLighthouseUnlocker()
+    {
+        using var world = GameWorldFactory.CreateInMemory();
+        world.LoadScene(GameScenes.Island);
+        world.StepFrames(3);
+        var tutorial = world.FindObjectOfType<UnlockLightHouseHelper>()!;
+        Assert.Same(tutorial, TutorialManager.Instance!.Current);
+
+        // The sail found on the way takes the room of the last log.
+        PlayerInventory.Instance!.Add("Sail", 1);
+        PlayerInventory.Instance.Add("Log", ShellTutorials.LighthouseLogs - 1);
+        world.StepFrames(2);
+
+        Assert.False(PlayerInventory.Instance.HasSpace);
+        Assert.Same(tutorial.dropAreaTarget, tutorial.pointer!.CurrentTarget);
+        Assert.Same(tutorial.dropAreaTarget, tutorial.arrowRenderer!.ShownTarget);
     }
 
     [Fact]

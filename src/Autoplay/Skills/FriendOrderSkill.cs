@@ -4,10 +4,11 @@ namespace Brightisle.Autoplay.Skills;
 
 /// <summary>
 /// Fills friends' orders: while a friend asks for pieces, harvesting also gathers the ordered kinds, and
-/// once the pack holds all a line still owes (or is full with some ordered kind) the bot walks up to the
-/// friend and stands in its volume until nothing more is taken.
+/// once the pack holds the whole order (or is full with some ordered kind, or one line is complete and no
+/// source of the rest is at hand) the bot walks up to the friend and stands in its volume until nothing
+/// more is taken.
 /// </summary>
-public sealed class FriendOrderSkill : IBotSkill, IBotDemand
+public sealed class FriendOrderSkill(HarvestSkill harvest) : IBotSkill, IBotDemand
 {
     private const float StuckSeconds = 12f;
 
@@ -66,8 +67,14 @@ public sealed class FriendOrderSkill : IBotSkill, IBotDemand
     private static bool Takes(LightHouseFriendStateManager friend, PlayerInventory player) =>
         Owed(friend).Any(r => player.GetItemAmount(r.ResourceName) > 0);
 
-    private static bool WorthGoing(LightHouseFriendStateManager friend, PlayerInventory player) =>
-        !player.HasSpace || Owed(friend).Any(r => player.GetItemAmount(r.ResourceName) >= r.amount);
+    /// <summary>Full, or carrying the whole order, or all of one line while nothing more of the others can be found now.</summary>
+    private bool WorthGoing(LightHouseFriendStateManager friend, PlayerInventory player)
+    {
+        if (!player.HasSpace) return true;
+        var owed = Owed(friend).ToList();
+        var carriedFully = owed.Count(r => player.GetItemAmount(r.ResourceName) >= r.amount);
+        return owed.Count > 0 && (carriedFully == owed.Count || (carriedFully > 0 && harvest.FoundNothing));
+    }
 
     /// <summary>The ordered kinds still short of what the player carries: harvesting prefers them.</summary>
     public void AddOwed(BotContext context, ISet<string> owed)
@@ -75,6 +82,12 @@ public sealed class FriendOrderSkill : IBotSkill, IBotDemand
         foreach (var friend in Asking(context))
             foreach (var r in Owed(friend))
                 if (r.amount > context.Player.GetItemAmount(r.ResourceName)) owed.Add(r.ResourceName);
+    }
+
+    public void AddWanted(BotContext context, ISet<string> wanted)
+    {
+        foreach (var friend in Asking(context))
+            foreach (var r in Owed(friend)) wanted.Add(r.ResourceName);
     }
 
     private static bool IsInside(LightHouseFriendStateManager friend, PlayerInventory player) =>

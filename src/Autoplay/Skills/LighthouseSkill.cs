@@ -66,6 +66,13 @@ public sealed class LighthouseSkill(HarvestSkill harvest) : IBotSkill, IBotDeman
             if (r.amount > 0 && (r.IsInsifiny || r.amount > context.Player.GetItemAmount(r.ResourceName))) owed.Add(r.ResourceName);
     }
 
+    public void AddWanted(BotContext context, ISet<string> wanted)
+    {
+        if (Open() is not { } lighthouse) return;
+        foreach (var r in lighthouse.currentTask.resources)
+            if (r.amount > 0 || r.IsInsifiny) wanted.Add(r.ResourceName);
+    }
+
     /// <summary>The lighthouse while it takes resources, or null.</summary>
     public static LightHouseTaskManager? Open() =>
         LightHouseTaskManager.instance is { IsDestroyed: false, IsActiveAndEnabled: true, lightHouseTrigger: not null } lighthouse

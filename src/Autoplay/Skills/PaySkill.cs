@@ -100,6 +100,13 @@ public sealed class PaySkill : IBotSkill, IBotDemand
                 if (r.IsOwed && r.amount > context.Player.GetItemAmount(r.ResourceName)) owed.Add(r.ResourceName);
     }
 
+    public void AddWanted(BotContext context, ISet<string> wanted)
+    {
+        foreach (var u in OpenUnlockers(context))
+            foreach (var r in u.requiredResources)
+                if (r.IsOwed) wanted.Add(r.ResourceName);
+    }
+
     private static bool IsInside(ResourceUnlocker unlocker, PlayerInventory inventory)
     {
         var inside = unlocker.unlockerTrigger!.insideColliders;

@@ -4,7 +4,7 @@ namespace Brightisle.Autoplay.Skills;
 
 /// <summary>
 /// Walks to a spot a shown pointer leads to when the spot is nothing but a place to stand (a viewpoint a
-/// tutorial wants visited), and stands there until the pointer goes. Pointers at sources, unlockers, stations
+/// tutorial wants visited), and stands there until the pointer is taken down (it hides while the player is near, but keeps its target). Pointers at sources, unlockers, stations
 /// and friends are served by the skills for those.
 /// </summary>
 public sealed class PointerSpotSkill : IBotSkill
@@ -12,16 +12,35 @@ public sealed class PointerSpotSkill : IBotSkill
     // Near is enough: the spot may lie in something solid (a viewpoint over a wreck).
     private const float StandRadius = 3f;
 
+    /// <summary>Close by and no nearer for this long: as near as the ground allows, so wait there.</summary>
+    private const float NearRadius = 6f;
+    private const float NoCloserSeconds = 1f;
+
+    private Transform? spot;
+    private float bestDistance;
+    private float closerAt;
+
     public BotMove? Decide(BotContext context)
     {
         foreach (var pointer in context.World.FindObjectsOfType<ScreenPointer>())
         {
-            if (!pointer.IsShowing || pointer.CurrentTarget is not { } at || !IsBareSpot(at)) continue;
+            if (pointer.CurrentTarget is not { } at || !IsBareSpot(at)) continue;
             var goal = at.Position;
-            return context.DistanceTo(goal) < StandRadius
+            var distance = context.DistanceTo(goal);
+            // A pointer hides while its target is close by, but still tracks it until it is taken down.
+            if (!pointer.IsShowing && distance >= NearRadius) continue;
+            if (at != spot || distance < bestDistance - 0.05f)
+            {
+                spot = at;
+                bestDistance = distance;
+                closerAt = context.Time;
+            }
+            var asNearAsItGets = distance < NearRadius && context.Time - closerAt > NoCloserSeconds;
+            return distance < StandRadius || asNearAsItGets
                 ? BotMove.Stand("standing where the pointer shows")
                 : BotMove.Walk(context.DirectionTo(goal), "walking where the pointer shows");
         }
+        spot = null;
         return null;
     }
 

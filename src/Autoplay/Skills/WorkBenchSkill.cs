@@ -52,6 +52,14 @@ public sealed class WorkBenchSkill : IBotSkill, IBotDemand
             if (input.resource?.ItemName is { } kind && context.Player.GetItemAmount(kind) < input.amount * runs) owed.Add(kind);
     }
 
+    /// <summary>While planks are still owed at all, the bench's inputs are worth keeping.</summary>
+    public void AddWanted(BotContext context, ISet<string> wanted)
+    {
+        if (Bench(context) is not { } bench || PlanksOwed(context) <= context.Player.GetItemAmount(Plank)) return;
+        foreach (var input in bench.resourceRecipe.Resource)
+            if (input.resource?.ItemName is { } kind) wanted.Add(kind);
+    }
+
     /// <summary>How many runs the carried inputs are enough for.</summary>
     private static int Runs(ResourceProducer bench, PlayerInventory player)
     {

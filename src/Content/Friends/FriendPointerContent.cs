@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brightisle.Content.Harvest;
+using Brightisle.Content.Shell;
 using Brightisle.Platform.Rendering;
 using Brightisle.Platform.Scene;
 using Brightisle.Platform.UI;
@@ -13,7 +14,6 @@ namespace Brightisle.Content.Friends;
 public static class FriendPointerContent
 {
     private const float PointerSize = 120f;
-    private const float EdgeMargin = 90f;
 
     /// <summary>The pointer hides once the player is this close to the place.</summary>
     private const float StopDistance = 2.5f;
@@ -27,7 +27,9 @@ public static class FriendPointerContent
         var area = root.CreateChild("PointerArea");
         var areaRect = area.AddComponent<UIRect>();
         areaRect.Stretch();
-        areaRect.SizeDelta = new Vector2(-2 * EdgeMargin, -2 * EdgeMargin);
+        // The same band as the tutorial pointer's: clear of the HUD's top row and the screen's edges.
+        areaRect.SizeDelta = new Vector2(-2 * ShellHud.PointerEdgeMargin, -(ShellHud.PointerTopMargin + ShellHud.PointerEdgeMargin));
+        areaRect.AnchoredPosition = new Vector2(0f, -(ShellHud.PointerTopMargin - ShellHud.PointerEdgeMargin) / 2f);
         var pointerObject = area.CreateChild("Pointer");
         var pointerRect = pointerObject.AddComponent<UIRect>();
         pointerRect.SizeDelta = new Vector2(PointerSize, PointerSize);

@@ -115,9 +115,13 @@ public static class HarvestHud
         hintText.FontSize = 24f;
         hint.SetActive(false);
         ui.fullHint = hint;
+        ui.fullHintDelay = FullHintDelay;
     }
 
     public const string FullHintText = "Pack full: sell extras at the crate";
+
+    /// <summary>Full this long without paying anything in, a player may not know what to do with the pack.</summary>
+    public const float FullHintDelay = 8f;
 
     /// <summary>
     /// Stacks the shown counters from the top in kind order, so a kind that is not carried leaves no gap.

@@ -123,7 +123,7 @@ public static class IslandLayout
     /// <summary>Trees of the clearing (first seven) and the woods.</summary>
     public static IReadOnlyList<Vector3> Trees { get; } = new[]
     {
-        G(-6.5f, 3.5f), G(-5.5f, -5f), G(-1.5f, 7.5f), G(5f, 6.5f), G(7.5f, -4.5f), G(2f, -8f), G(-8.5f, -1f),
+        G(-6.5f, 3.5f), G(-2.5f, -4.5f), G(-1.5f, 7.5f), G(5f, 6.5f), G(7.5f, -4.5f), G(2f, -8f), G(-8.5f, -1f),
         G(-15f, 4f), G(-19f, 10f), G(-22f, 1f), G(-24f, 17f), G(-27f, 8f), G(-28f, 4f),
         G(-36f, 12f), G(-20f, 19f), G(-13f, 17f), G(-35f, 3f), G(-30f, 12f),
     };

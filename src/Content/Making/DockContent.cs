@@ -64,7 +64,8 @@ public static class DockContent
         fx.EndColor = Color.FromHex("#E3C48E").WithAlpha(0f);
         area.workingParticles = fx;
 
-        var bar = MakingPanels.ProgressPanel(site, "CraftAreaUI", 3.2f, withText: true, icon: null);
+        // High enough that the player standing in the zone stays in sight under the panel.
+        var bar = MakingPanels.ProgressPanel(site, "CraftAreaUI", 3.5f, withText: true, icon: null);
         var clips = bar.Root.AddComponent<Brightisle.Platform.Animation.ClipPlayer>();
         clips.PlayAutomatically = false;
         clips.AddClip(MakingClips.Pop("CraftAreaUIPopUp", "Panel"));

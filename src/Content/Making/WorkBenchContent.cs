@@ -52,7 +52,8 @@ public static class WorkBenchContent
         producer.collectedResourceUI = HarvestContent.CollectedPopUp(world);
         producer.anim = clips;
 
-        var bar = MakingPanels.ProgressPanel(zone, "ProducerUI", 2.9f, withText: false, icon: kinds[HarvestKinds.Plank].resourceIcon);
+        // High enough that the player standing in the zone stays in sight under the panel.
+        var bar = MakingPanels.ProgressPanel(zone, "ProducerUI", 3.5f, withText: false, icon: kinds[HarvestKinds.Plank].resourceIcon);
         var panelClips = bar.Root.AddComponent<ClipPlayer>();
         panelClips.PlayAutomatically = false;
         panelClips.AddClip(MakingClips.Pop("WorkBenchUIPopUp", "Panel"));

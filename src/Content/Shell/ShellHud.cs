@@ -16,7 +16,8 @@ public static class ShellHud
     public const float PointerStopDistance = 4f;
     public const float PointerSize = 130f;
     public const float PointerEdgeMargin = 90f;
-    public const float PointerTopMargin = 210f;
+    /// <summary>Keeps a pointer's whole bubble below the HUD's top row, the lighthouse widget and the gear.</summary>
+    public const float PointerTopMargin = 300f;
     public const float SettingsSlide = 0.3f;
 
     public sealed record Parts(SceneObject Root, ScreenPointer Pointer, StartPanel StartPanel, Setting Setting, Button Gear, MuteBtn Mute);

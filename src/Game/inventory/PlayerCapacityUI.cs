@@ -17,8 +17,14 @@ public class PlayerCapacityUI : Component
     /// <summary>Shown while the pack is full (where room can be made); optional.</summary>
     public SceneObject? fullHint;
 
+    /// <summary>Seconds the pack stays full before the hint shows: a player on the way to pay needs no advice.</summary>
+    public float fullHintDelay;
+
     [NonCopied]
     private CapacityInventroy? listened;
+
+    [NonCopied]
+    private float fullSince = float.NaN;
 
     protected override void Start()
     {
@@ -45,7 +51,9 @@ public class PlayerCapacityUI : Component
     {
         var inventory = listened ?? PlayerInventory.Instance;
         if (inventory is null || txtCapacity is null) return;
-        fullHint?.SetActive(!inventory.HasSpace);
+        if (inventory.HasSpace) fullSince = float.NaN;
+        else if (float.IsNaN(fullSince)) fullSince = World.Time.Time;
+        ShowHint();
         if (!inventory.HasSpace)
         {
             txtCapacity.Text = "MAX";
@@ -53,6 +61,14 @@ public class PlayerCapacityUI : Component
         }
         anim?.Play("CapacitryBounce");
         txtCapacity.Text = NumberConvertor(inventory.ItemsCount) + "/" + NumberConvertor(inventory.maxCapacitry);
+    }
+
+    protected override void Update() => ShowHint();
+
+    private void ShowHint()
+    {
+        var show = !float.IsNaN(fullSince) && World.Time.Time - fullSince >= fullHintDelay;
+        if (fullHint is not null && fullHint.ActiveSelf != show) fullHint.SetActive(show);
     }
 
     public static string NumberConvertor(float value) =>

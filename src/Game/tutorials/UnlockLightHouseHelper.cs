@@ -39,7 +39,9 @@ public class UnlockLightHouseHelper : TutorialBase
     protected override IEnumerator TutorialProcess()
     {
         arrowRenderer?.SceneObject.SetActive(true);
-        while (Carried() < collectCount)
+        // A pack filled up short of the count (a ship part or a stone takes room too) can hold no more logs:
+        // waiting for the count would leave the pointer on the trees for good.
+        while (Carried() < collectCount && PlayerInventory.Instance is not { HasSpace: false })
         {
             UpdateTargetSource();
             yield return null;

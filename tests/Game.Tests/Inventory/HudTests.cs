@@ -87,9 +87,15 @@ public sealed class HudTests : IDisposable
 
         Assert.Equal("MAX", capacity.txtCapacity.Text);
         Assert.False(capacity.anim.IsPlaying("CapacitryBounce"));
-        // Full, the counter says where room is made; the hint goes with the first piece out.
+        // Full for a while, the counter says where room is made; the hint goes with the first piece out.
+        Assert.False(capacity.fullHint.ActiveSelf);
+        fx.World.StepSeconds(HarvestHud.FullHintDelay - 1f);
+        Assert.False(capacity.fullHint.ActiveSelf);
+        fx.World.StepSeconds(1.5f);
         Assert.True(capacity.fullHint.ActiveSelf);
         fx.Inventory.Remove("Stone", 1);
+        Assert.False(capacity.fullHint.ActiveSelf);
+        fx.Inventory.Add("Stone", 1);
         Assert.False(capacity.fullHint.ActiveSelf);
     }
 
