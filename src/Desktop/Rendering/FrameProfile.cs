@@ -10,8 +10,10 @@ namespace Brightisle.Desktop.Rendering;
 /// A development stopwatch over the parts of a windowed frame (the game step, the scene gathering, each drawer,
 /// the present), switched on by the environment variable <c>BRIGHTISLE_PROFILE</c>: "1" times what the CPU
 /// spends issuing each part; "finish" also waits for the GL to finish after each part, so the software
-/// rasteriser's work is counted where it was queued (the frame gets slower, the split gets truer). The medians
-/// per part go to the log at the end of a run.
+/// rasteriser's work is counted where it was queued (the frame gets slower, the split gets truer);
+/// "without:Drawer,Drawer" leaves the named drawers out of every other frame and compares the two halves' median
+/// frame times, which is a drawer's whole cost (its pixels included) on a machine whose speed drifts. The medians
+/// go to the standard error at the end of a run.
 /// </summary>
 public sealed partial class FrameProfile
 {
@@ -22,17 +24,34 @@ public sealed partial class FrameProfile
     private readonly List<string> order = new();
     private readonly Stopwatch clock = new();
     private readonly bool finish;
+    private readonly HashSet<string> without = new(StringComparer.Ordinal);
+    private readonly List<double>[] halves = [new(), new()];
     private double last;
+    private int frames;
 
-    private FrameProfile(bool finish) => this.finish = finish;
+    private FrameProfile(bool finish, IEnumerable<string> without)
+    {
+        this.finish = finish;
+        this.without.UnionWith(without);
+    }
 
     /// <summary>The profile the environment asks for, or null (the usual case: nothing is timed).</summary>
-    public static FrameProfile? FromEnvironment()
+    public static FrameProfile? FromEnvironment() => Parse(Environment.GetEnvironmentVariable(Variable));
+
+    /// <summary>The profile a value of <see cref="Variable"/> asks for; null when empty or "0".</summary>
+    public static FrameProfile? Parse(string? value)
     {
-        var value = Environment.GetEnvironmentVariable(Variable);
         if (string.IsNullOrEmpty(value) || value == "0") return null;
-        return new FrameProfile(value.Equals("finish", StringComparison.OrdinalIgnoreCase));
+        if (value.StartsWith("without:", StringComparison.OrdinalIgnoreCase))
+            return new FrameProfile(false, value["without:".Length..].Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        return new FrameProfile(value.Equals("finish", StringComparison.OrdinalIgnoreCase), []);
     }
+
+    /// <summary>Drawers left out of every other frame.</summary>
+    public IReadOnlyCollection<string> Without => without;
+
+    /// <summary>Whether this frame leaves <paramref name="drawer"/> out (odd frames, when it is named).</summary>
+    public bool Skips(IDrawer drawer) => (frames & 1) == 1 && without.Count > 0 && without.Contains(drawer.GetType().Name);
 
     /// <summary>Starts a frame's timing.</summary>
     public void BeginFrame()
@@ -57,9 +76,11 @@ public sealed partial class FrameProfile
         }
     }
 
-    /// <summary>Ends the frame: each part's time (zero when it did not run) joins its samples.</summary>
-    public void EndFrame()
+    /// <summary>Ends the frame: each part's time (zero when it did not run) joins its samples, the frame's own time its half.</summary>
+    public void EndFrame(double frameMs)
     {
+        halves[frames & 1].Add(frameMs);
+        frames++;
         var total = 0.0;
         foreach (var part in order)
         {
@@ -87,7 +108,19 @@ public sealed partial class FrameProfile
             var sorted = kept.Order().ToList();
             sb.Append(CultureInfo.InvariantCulture, $"  {part,-22} {sorted[sorted.Count / 2],7:0.000} {kept.Average(),7:0.000}\n");
         }
+        if (without.Count > 0)
+        {
+            var with = Median(halves[0].Skip(skip / 2));
+            var less = Median(halves[1].Skip(skip / 2));
+            sb.Append(CultureInfo.InvariantCulture, $"  frames with {string.Join(", ", without)}: {with:0.000}, without: {less:0.000}, their cost {with - less:0.000}\n");
+        }
         return sb.ToString();
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count == 0 ? double.NaN : sorted[sorted.Count / 2];
     }
 
     private void Settle()

@@ -104,7 +104,7 @@ public sealed class IslandRenderer : IFrameRenderer, IDisposable
     {
         foreach (var d in drawers)
         {
-            if (d.Pass != pass) continue;
+            if (d.Pass != pass || Profile?.Skips(d) == true) continue;
             try
             {
                 d.Draw(Context);

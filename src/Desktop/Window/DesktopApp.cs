@@ -231,7 +231,7 @@ public sealed class DesktopApp
             Raylib.EndDrawing();
             frameTimes.Add(frameClock.Elapsed.TotalMilliseconds);
             profile?.Mark("present");
-            profile?.EndFrame();
+            profile?.EndFrame(frameTimes[^1]);
             if (frames == 1) world.Log.Info($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after start");
             if (final) world.Log.Info($"last frame: {Renderer!.Context.DrawCalls} draws, {Renderer.Context.Triangles} triangles");
             if (final) break;
