@@ -13,7 +13,7 @@ namespace Brightisle.Desktop.Rendering;
 /// </summary>
 public sealed class StaticChunkDrawer : IDrawer, IDisposable
 {
-    public const float CellSize = 24f;
+    public const float CellSize = 48f;
     private const int MaxVerticesPerChunk = 60000;
 
     private readonly List<MeshRenderer> renderers = new();
@@ -99,7 +99,7 @@ public sealed class StaticChunkDrawer : IDrawer, IDisposable
     }
 
     /// <summary>
-    /// The chunks of mergeable static renderers: their triangles per 24 m cell (by the triangle's centre, so a
+    /// The chunks of mergeable static renderers: their triangles per 48 m cell (by the triangle's centre, so a
     /// renderer that spans the island, such as the ground, is cut too) and shading mode, split before a chunk
     /// outgrows its vertex budget. With <paramref name="bakeWith"/> each sub-mesh's light is baked into its vertices
     /// (what the game draws); without, the vertex colours are only multiplied by the material colour.
