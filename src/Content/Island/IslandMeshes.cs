@@ -78,7 +78,8 @@ public static class IslandMeshes
 
     /// <summary>
     /// The shore's colour at a ground point by its height: dry sand, the wet swash below the swell's reach
-    /// (-0.22 m), a soft line of foam at it, then the sea floor darkening with depth.
+    /// (-0.22 m), a soft line of foam at it (pure foam at its middle, so the moon picks it out at night), then the sea
+    /// floor darkening with depth.
     /// </summary>
     public static Color ShoreColor(Vector3 p)
     {
@@ -86,7 +87,7 @@ public static class IslandMeshes
         var col = Color.Lerp(P.Sand, P.WetSand * 0.92f, System.Math.Clamp((0.1f - y) / 0.3f, 0f, 1f));
         if (y < -0.35f) col = Color.Lerp(P.WetSand * 0.92f, P.SeaFloor, System.Math.Clamp((-y - 0.35f) / 1.2f, 0f, 1f));
         var foam = System.Math.Clamp(1f - MathF.Abs(y + 0.24f) / 0.14f, 0f, 1f);
-        col = Color.Lerp(col, P.Foam, foam * 0.8f);
+        col = Color.Lerp(col, P.Foam, foam);
         return new Color(MathF.Min(col.R, 1f), MathF.Min(col.G, 1f), MathF.Min(col.B, 1f), 1f);
     }
 

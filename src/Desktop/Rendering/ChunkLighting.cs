@@ -33,10 +33,18 @@ public static class ChunkLighting
         {
             var moon = MathF.Max(Vector3.Dot(normal, SpaceConversion.ToRaylib(Vector3.Normalize(lighting.MoonDirection))), 0f);
             var luma = Vector3.Dot(rgb, new Vector3(0.299f, 0.587f, 0.114f));
+            var pale = SmoothStep(0.84f, 0.92f, MathF.Min(rgb.X, MathF.Min(rgb.Y, rgb.Z))) * SmoothStep(0f, 0.06f, rgb.Z - rgb.X);
             dark = Vector3.Lerp(new Vector3(luma), rgb, lighting.NightSaturation) * lighting.NightTint * (0.35f + 0.95f * moon)
-                + lighting.MoonColor * (moon * moon * 0.12f);
+                + lighting.MoonColor * (moon * moon * 0.12f + pale * (0.15f + 0.35f * moon));
             darkAlpha = baseColor.W;
         }
         return (new Vector4(lit, baseColor.W), new Vector4(dark, darkAlpha));
+    }
+
+    /// <summary>GLSL's smoothstep.</summary>
+    private static float SmoothStep(float edge0, float edge1, float x)
+    {
+        var t = System.Math.Clamp((x - edge0) / (edge1 - edge0), 0f, 1f);
+        return t * t * (3f - 2f * t);
     }
 }

@@ -101,12 +101,15 @@ public static class IslandShaderSource
         }
 
         // Outside the light: the material's own dark colour, or the night tint with moonlight from its own side,
-        // which gives the dark its shape (faces towards the moon catch a cool sheen).
+        // which gives the dark its shape (faces towards the moon catch a cool sheen). Cool near-whites (foam)
+        // keep a moonlit glow, or the night's desaturation leaves them as bright as the sand beside them.
         vec3 Dark(vec3 vertex, vec3 base, vec3 n, float diffuse)
         {
             float moon = max(dot(n, u_moonDir), 0.0);
             float luma = dot(base, vec3(0.299, 0.587, 0.114));
-            vec3 night = mix(vec3(luma), base, u_nightSaturation) * u_nightTint * (0.35 + 0.95 * moon) + u_moonColor * (moon * moon * 0.12);
+            float pale = smoothstep(0.84, 0.92, min(base.r, min(base.g, base.b))) * smoothstep(0.0, 0.06, base.b - base.r);
+            vec3 night = mix(vec3(luma), base, u_nightSaturation) * u_nightTint * (0.35 + 0.95 * moon)
+                       + u_moonColor * (moon * moon * 0.12 + pale * (0.15 + 0.35 * moon));
             return mix(night, vertex * u_darkColor.rgb * (0.6 + 0.4 * diffuse), u_hasDarkColor);
         }
 

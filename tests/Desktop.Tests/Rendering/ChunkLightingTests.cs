@@ -53,6 +53,29 @@ public class ChunkLightingTests
         Assert.Equal(0.5f, dark.W, 4);
     }
 
+    [Fact]
+    public void Dark_LetsCoolNearWhitesKeepAMoonlitGlow_SoFoamShowsAgainstTheSand()
+    {
+        var up = Vector3.UnitY;
+        var foam = new Vector4(0.91f, 0.98f, 1f, 1f);
+        var sand = new Vector4(0.97f, 0.88f, 0.64f, 1f);
+        var warmWhite = new Vector4(1f, 0.97f, 0.93f, 1f);
+        var (_, foamDark) = ChunkLighting.Shade(up, foam, Style(ShadingMode.Bubbles), Light);
+        var (_, sandDark) = ChunkLighting.Shade(up, sand, Style(ShadingMode.Bubbles), Light);
+        var (_, warmDark) = ChunkLighting.Shade(up, warmWhite, Style(ShadingMode.Bubbles), Light);
+        var luma = new Vector3(0.299f, 0.587f, 0.114f);
+
+        // In the light the two are nearly as bright; in the dark the foam stands out by a fifth or more.
+        Assert.True(Vector3.Dot(Rgb(foamDark), luma) > Vector3.Dot(Rgb(sandDark), luma) * 1.2f, $"foam {foamDark}, sand {sandDark}");
+        // Still the night's colour: blue above red.
+        Assert.True(foamDark.Z > foamDark.X * 1.3f, $"foam in the dark {foamDark}");
+        // A warm white keeps the plain night tint, as the sand does.
+        var moon = MathF.Max(Vector3.Dot(up, SpaceConversion.ToRaylib(Vector3.Normalize(Light.MoonDirection))), 0f);
+        var warmLuma = Vector3.Dot(Rgb(warmWhite), luma);
+        AssertClose(Vector3.Lerp(new Vector3(warmLuma), Rgb(warmWhite), Light.NightSaturation) * Light.NightTint * (0.35f + 0.95f * moon)
+            + Light.MoonColor * (moon * moon * 0.12f), Rgb(warmDark));
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }
