@@ -143,6 +143,9 @@ public sealed class UiDrawer : IDrawer
             if (!TryMap(v, inner.PointAt(n), world, out var p)) return;
             projected.Add(p);
         }
+        // Shrunk to nothing (a bubble scaled away, say): nothing to draw, and nothing to send to the batch.
+        var area = Area(projected);
+        if (area < 0.01f) return;
         Vector2 uvMin = Vector2.Zero, uvMax = Vector2.One;
         if (sprite is not null)
         {
@@ -150,7 +153,7 @@ public sealed class UiDrawer : IDrawer
             uvMin = sprite.UvMin;
             uvMax = sprite.UvMax;
         }
-        else if (Area(projected) >= FlatArea) batch.SetFlatColor();
+        else if (area >= FlatArea) batch.SetFlatColor();
         else batch.SetTexture(EffectBatch.White);
         var color = EffectBatch.ToColor(v.Color);
         var uvSize = uvMax - uvMin;
