@@ -9,7 +9,8 @@ namespace Brightisle.Desktop.Rendering;
 /// Sea meshes as the sea program draws them: in Raylib world space, each corner carrying the sine and cosine of
 /// its place in each of the three swells (texture coordinates, second texture coordinates, normal), so the vertex
 /// stage turns them with the time instead of working out six sines a corner. One upload per sub-mesh, placement
-/// and <see cref="GameMesh.Version"/>; unused uploads are released.
+/// and <see cref="GameMesh.Version"/>; unused uploads are released, and at most <see cref="MaxHeld"/> are held (a
+/// sea that moves every frame makes a new one each frame, and those must not pile up).
 /// </summary>
 public sealed class SeaMeshCache : IDisposable
 {
@@ -17,6 +18,9 @@ public sealed class SeaMeshCache : IDisposable
     public const float SwellX = 0.31f, SwellZ = 0.23f, SwellDiagonal = 0.57f;
 
     private const int EvictAfterFrames = 600;
+
+    /// <summary>Uploads held at most; past it, those no draw asked for this frame go.</summary>
+    public const int MaxHeld = 16;
 
     private sealed class Entry
     {
@@ -37,6 +41,7 @@ public sealed class SeaMeshCache : IDisposable
         var key = (mesh, subMesh, gameLocalToWorld);
         if (!entries.TryGetValue(key, out var e))
         {
+            if (entries.Count >= MaxHeld) Evict(olderThan: 0);
             e = new Entry { Version = int.MinValue };
             entries[key] = e;
         }
@@ -103,11 +108,15 @@ public sealed class SeaMeshCache : IDisposable
     public void EndFrame()
     {
         frame++;
-        if (frame % 120 != 0) return;
+        if (frame % 120 == 0) Evict(EvictAfterFrames);
+    }
+
+    private void Evict(int olderThan)
+    {
         evict.Clear();
         foreach (var (key, e) in entries)
         {
-            if (frame - e.LastUsedFrame > EvictAfterFrames) evict.Add(key);
+            if (frame - e.LastUsedFrame > olderThan) evict.Add(key);
         }
         foreach (var key in evict)
         {
