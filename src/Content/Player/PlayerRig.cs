@@ -12,11 +12,16 @@ public static class PlayerRig
 {
     public const float HipHeight = 0.6f;
 
+    /// <summary>What a character's own colours are multiplied by outside the light.</summary>
+    public static readonly Color NightColor = new(0.4f, 0.47f, 0.75f, 1f);
+
     /// <summary>Builds the joint tree under <paramref name="model"/> and returns the hips.</summary>
     public static Transform Build(SceneObject model, PlayerPartMeshes? parts = null)
     {
         parts ??= new PlayerPartMeshes();
-        var material = new Material("Player", Color.White);
+        // In the dark a character keeps its own colours under a cool moonlight, so it reads against the night ground
+        // (the night tint alone turns dark hair and clothes into a black figure). Friends share the rig.
+        var material = new Material("Player", Color.White) { DarkColor = NightColor };
 
         var hips = Joint(model, "Hips", new Vector3(0, HipHeight, 0), parts.Hips(), material);
         var spine = Joint(hips, "Spine", new Vector3(0, 0.08f, 0), null, material);
