@@ -1,6 +1,3 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
-using System.Globalization;
 using Brightisle.Content;
 using Brightisle.Desktop.Demo;
 using Brightisle.Desktop.Tests;
@@ -44,48 +41,21 @@ public static class ShotTour
 
     private static void Take(FakeX11Input x, Shot shot, string path)
     {
-        var data = Path.Combine(Path.GetTempPath(), "brightisle-shots-" + Environment.ProcessId);
-        var lines = new BlockingCollection<string>();
-        var info = ChildRun.Info(ChildRun.GameDll, ["--log", "--reset", "--scene", shot.Scene, "--data-dir", data,
-            "--width", shot.Width.ToString(CultureInfo.InvariantCulture), "--height", shot.Height.ToString(CultureInfo.InvariantCulture)]);
-        using var game = Process.Start(info)!;
-        game.OutputDataReceived += (_, e) => { if (e.Data is not null) lines.Add(e.Data); };
-        game.ErrorDataReceived += (_, e) => { if (e.Data is not null) lines.Add(e.Data); };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
-        try
+        using var game = new LoggingGame("brightisle-shots", shot.Scene, shot.Width, shot.Height);
+        game.WaitFor("window open");
+        Thread.Sleep(2500);
+        // The start panel goes with a tap anywhere.
+        x.TapMouse(shot.Width / 2, shot.Height / 2 + shot.Height / 4);
+        Thread.Sleep(2500);
+        if (shot.Pause)
         {
-            WaitFor(lines, "window open");
-            Thread.Sleep(2500);
-            // The start panel goes with a tap anywhere.
-            x.TapMouse(shot.Width / 2, shot.Height / 2 + shot.Height / 4);
-            Thread.Sleep(2500);
-            if (shot.Pause)
-            {
-                x.TapKey(FakeX11Input.Escape);
-                WaitFor(lines, "paused");
-                Thread.Sleep(1000);
-            }
-            // The game's own screenshot key, as a player would take one.
-            x.TapKey(FakeX11Input.F2);
-            var saved = WaitFor(lines, "screenshot ");
-            File.Copy(saved[(saved.IndexOf("screenshot ", StringComparison.Ordinal) + "screenshot ".Length)..].Trim(), path, overwrite: true);
+            x.TapKey(FakeX11Input.Escape);
+            game.WaitFor("paused");
+            Thread.Sleep(1000);
         }
-        finally
-        {
-            if (!game.HasExited) game.Kill(entireProcessTree: true);
-            game.WaitForExit();
-            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
-        }
-    }
-
-    private static string WaitFor(BlockingCollection<string> lines, string text)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(60))
-        {
-            if (lines.TryTake(out var line, TimeSpan.FromMilliseconds(200)) && line.Contains(text, StringComparison.Ordinal)) return line;
-        }
-        throw new TimeoutException("the game never logged \"" + text + "\"");
+        // The game's own screenshot key, as a player would take one.
+        x.TapKey(FakeX11Input.F2);
+        var saved = game.WaitFor("screenshot ");
+        File.Copy(saved[(saved.IndexOf("screenshot ", StringComparison.Ordinal) + "screenshot ".Length)..].Trim(), path, overwrite: true);
     }
 }
