@@ -134,9 +134,15 @@ public sealed unsafe class IslandShader : IDisposable
 
     public void Dispose()
     {
-        // The material's shaders are ours; unload each once and leave the default material's maps to Raylib.
+        // The material's shaders are ours and its albedo texture is whatever the last draw bound, so
+        // UnloadMaterial would unload both again: unload each shader once and free only the maps array.
         foreach (var p in programs.Values) Raylib.UnloadShader(p.Shader);
         programs.Clear();
+        if (Material.Maps != null)
+        {
+            Raylib.MemFree(Material.Maps);
+            Material.Maps = null;
+        }
     }
 
     /// <summary>One compiled program and its uniform locations.</summary>

@@ -128,9 +128,7 @@ public sealed class Prefs : IDisposable
             if (!failureReported)
             {
                 failureReported = true;
-                var message = $"Progress could not be saved ({e.Message}); the game keeps running and will retry.";
-                Console.Error.WriteLine(message);
-                log?.Error(message);
+                log?.Error($"Progress could not be saved ({e.Message}); the game keeps running and will retry.");
             }
         }
     }
