@@ -151,21 +151,6 @@ public sealed class WindowSmokeTests
         Assert.Contains("no display", run.Stderr);
     }
 
-    /// <summary>
-    /// Skips the test, saying why, when xvfb-run is not installed; under CI (the CI variable set) a missing
-    /// xvfb-run is not a reason to skip, so the test runs and fails.
-    /// </summary>
-    private sealed class XvfbFactAttribute : FactAttribute
-    {
-        public XvfbFactAttribute()
-        {
-            if (!OperatingSystem.IsLinux()) Skip = "the window smoke test runs on Linux under Xvfb";
-            else if (GameExecutable.FindOnPath("xvfb-run") is null && !InCi) Skip = "xvfb-run is not installed (apt-get install xvfb)";
-        }
-
-        private static bool InCi => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
-    }
-
     /// <summary>Skips the test visibly off Linux, where the no-display check does not apply.</summary>
     private sealed class LinuxFactAttribute : FactAttribute
     {

@@ -8,16 +8,21 @@ namespace Brightisle.Desktop.Demo;
 
 /// <summary>
 /// Development scenes for looking at the island's look in a window: the whole island, with the player put on a
-/// beach where the sea lies ahead ("BeachEdge": sand, swash and foam) or deep in the unlit woods ("DarkWoods").
+/// beach where the sea lies ahead ("BeachEdge": sand, swash and foam) or deep in the unlit woods ("DarkWoods"). The
+/// start panel is tapped away at once, so a screenshot shows the island without its veil. "BeachEdgeLit" is the same
+/// view under a light wide enough to cover it: the day colours of every pixel of the BeachEdge shot, which tell a
+/// window test where the sand and the sea lie.
 /// </summary>
 public static class IslandSpotScenes
 {
     public const string BeachEdge = "BeachEdge";
+    public const string BeachEdgeLit = "BeachEdgeLit";
     public const string DarkWoods = "DarkWoods";
 
     public static void Register(SceneRegistry scenes)
     {
         scenes.Register(BeachEdge, world => Build(world, FindBeachEdge()));
+        scenes.Register(BeachEdgeLit, world => Build(world, FindBeachEdge(), lit: true));
         scenes.Register(DarkWoods, world => Build(world, new Vector2(-27f, 12f)));
     }
 
@@ -38,12 +43,14 @@ public static class IslandSpotScenes
         return best;
     }
 
-    private static void Build(World world, Vector2 spot)
+    private static void Build(World world, Vector2 spot, bool lit = false)
     {
         IslandScene.Build(world);
         var player = world.FindObjectOfType<PlayerMover>(includeInactive: true);
         if (player is null) return;
         player.Transform.Position = IslandTerrain.OnGround(spot.X, spot.Y);
+        world.CreateObject("StartPanelDismisser").AddComponent<StartPanelDismisser>();
+        if (lit) world.CreateObject("WideLight", player.Transform.Position).AddComponent<DemoLightBubble>().Radius = 80f;
         var view = world.FindObjectOfType<VirtualCamera>(includeInactive: true);
         view?.Transform.SetPositionAndRotation(player.Transform.Position + view.FollowOffset, view.Transform.Rotation);
         world.FindObjectOfType<Camera>(includeInactive: true)?.Transform.SetPositionAndRotation(player.Transform.Position + (view?.FollowOffset ?? Vector3.Zero), Quaternion.Identity);
