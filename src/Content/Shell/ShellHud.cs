@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brightisle.Content.Harvest;
 using Brightisle.Platform.Animation;
 using Brightisle.Platform.Rendering;
 using Brightisle.Platform.Scene;
@@ -15,9 +14,6 @@ public static class ShellHud
 {
     public const float PointerStopDistance = 4f;
     public const float PointerSize = 130f;
-    public const float PointerEdgeMargin = 90f;
-    /// <summary>Keeps a pointer's whole bubble below the HUD's top row, the lighthouse widget and the gear.</summary>
-    public const float PointerTopMargin = 300f;
     public const float SettingsSlide = 0.3f;
 
     public sealed record Parts(SceneObject Root, ScreenPointer Pointer, StartPanel StartPanel, Setting Setting, Button Gear, MuteBtn Mute);
@@ -44,33 +40,7 @@ public static class ShellHud
         var content = panelObject.CreateChild("Content");
         content.AddComponent<UIRect>().Stretch();
         panel.content = content;
-        var area = content.CreateChild("PointerArea");
-        var areaRect = area.AddComponent<UIRect>();
-        areaRect.Stretch();
-        // Kept clear of the counters along the top of the screen.
-        areaRect.SizeDelta = new Vector2(-2 * PointerEdgeMargin, -(PointerTopMargin + PointerEdgeMargin));
-        areaRect.AnchoredPosition = new Vector2(0f, -(PointerTopMargin - PointerEdgeMargin) / 2f);
-        var pointerObject = area.CreateChild("Pointer");
-        var pointerRect = pointerObject.AddComponent<UIRect>();
-        pointerRect.SizeDelta = new Vector2(PointerSize, PointerSize);
-        // The bubble's tail is the tip: it points along the pointer's local −y.
-        var bubble = pointerObject.AddComponent<Image>();
-        bubble.Sprite = HarvestKinds.For(world).Bubble;
-        bubble.RaycastTarget = false;
-        var graphics = pointerObject.CreateChild("PointerGraphics");
-        var graphicsRect = graphics.AddComponent<UIRect>();
-        graphicsRect.SizeDelta = new Vector2(PointerSize * 0.55f, PointerSize * 0.55f);
-        graphicsRect.AnchoredPosition = new Vector2(0f, 8f);
-        var icon = graphics.AddComponent<Image>();
-        icon.RaycastTarget = false;
-        icon.PreserveAspect = true;
-        var pointer = area.AddComponent<ScreenPointer>();
-        pointer.pointerArea = areaRect;
-        pointer.pointer = pointerRect;
-        pointer.PointerGraphics = graphicsRect;
-        pointer.pointerIcon = icon;
-        pointer.stopDistance = PointerStopDistance;
-        pointerObject.SetActive(false);
+        var pointer = PointerUi.Build<ScreenPointer>(world, content, PointerSize, PointerStopDistance, Color.White);
         panel.Show();
         return pointer;
     }

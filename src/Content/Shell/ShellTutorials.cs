@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brightisle.Content.Harvest;
 using Brightisle.Content.Island;
 using Brightisle.Platform.Rendering;
@@ -15,14 +14,13 @@ public static class ShellTutorials
     public const int LighthouseLogs = 20;
     public const float BananaLevel = 3f;
     public const int PickaxeStones = 10;
-    public const float ArrowLift = 0.45f;
     public const int WorkBenchLevel = 2;
     public static readonly Color ArrowColor = new(1f, 0.92f, 0.35f, 0.85f);
 
     public static TutorialManager Build(World world, ScreenPointer pointer)
     {
         var kinds = HarvestKinds.For(world);
-        var arrow = BuildArrow(world);
+        var arrow = PointerUi.Arrow(world, "GroundArrow", ArrowColor);
         var root = world.CreateObject("Tutorials");
         var manager = root.AddComponent<TutorialManager>();
         manager.pointer = pointer;
@@ -108,26 +106,6 @@ public static class ShellTutorials
 
     private static ToolUnlocker? Station(World world, ToolType type) =>
         world.FindObjectsOfType<ToolUnlocker>(includeInactive: true).FirstOrDefault(u => u.unlockingType == type);
-
-    private static ArrowRenderer BuildArrow(World world)
-    {
-        var obj = world.CreateObject("GroundArrow");
-        var arrow = obj.AddComponent<ArrowRenderer>();
-        // The points are the target's and the player's feet: drawn in the line's own space, lifted clear of bumps in the ground.
-        var lineObject = obj.CreateChild("Line", new Vector3(0f, ArrowLift, 0f));
-        var line = lineObject.AddComponent<LineRenderer>();
-        line.UseWorldSpace = false;
-        // Point 0 is the target: a narrow tip there, wide at the character.
-        line.StartWidth = 0.12f;
-        line.EndWidth = 0.7f;
-        line.StartColor = ArrowColor;
-        line.EndColor = ArrowColor.WithAlpha(0.35f);
-        line.SharedMaterial = new Material("GroundArrow", Color.White);
-        line.PositionCount = 2;
-        arrow.arrowRenderer = line;
-        lineObject.SetActive(false);
-        return arrow;
-    }
 
     private static T Tutorial<T>(SceneObject root, string name, ArrowRenderer arrow) where T : TutorialBase, new()
     {

@@ -1,7 +1,13 @@
+using System.Numerics;
 using Brightisle.Platform.Rendering;
 using Brightisle.Platform.Scene;
 
-/// <summary>The ground arrow: a two-point line from the character to the current target.</summary>
+/// <summary>
+/// The ground arrow: a line from the character to the current target. It runs along the walkable way
+/// (round a cliff, over the bridge, to the ladder and on from its top) rather than straight across water,
+/// bending at the way's corners; the way is kept in a <see cref="GuideRoute"/>, searched again only when
+/// the player strays from it or the target moves.
+/// </summary>
 public class ArrowRenderer : Component
 {
     public LineRenderer? arrowRenderer;
@@ -11,9 +17,28 @@ public class ArrowRenderer : Component
     /// <summary>The line's start; the player's transform from the first frame on.</summary>
     public Transform? arrowStart;
 
+    [NonCopied]
+    private GuideRoute? route;
+
+    [NonCopied]
+    private readonly LadderStations ladders = new();
+
+    [NonCopied]
+    private readonly List<Vector3> ahead = new();
+
     /// <summary>The target the arrow points at while it is drawn, or null (what a guided player reads).</summary>
     public Transform? ShownTarget =>
         arrowRenderer is { } line && line.Enabled && line.SceneObject.ActiveInHierarchy && arrowTarget is { SceneObject.IsDestroyed: false } t ? t : null;
+
+    /// <summary>The way the arrow draws, the player first and the target last; empty while it is not drawn.</summary>
+    public IReadOnlyList<Vector3> ShownRoute => ShownTarget is null ? Array.Empty<Vector3>() : ahead;
+
+    /// <summary>The way kept for the arrow (searched over the scene's walkable surface unless set).</summary>
+    public GuideRoute Route
+    {
+        get => route ??= new GuideRoute(World.Navigation);
+        set => route = value;
+    }
 
     protected override void Start()
     {
@@ -27,12 +52,31 @@ public class ArrowRenderer : Component
         if (arrowTarget is null || arrowTarget.SceneObject.IsDestroyed)
         {
             if (line.ActiveSelf) line.SetActive(false);
+            ahead.Clear();
             return;
         }
         if (!line.ActiveSelf) line.SetActive(true);
-        if (arrowRenderer.PositionCount != 2) arrowRenderer.PositionCount = 2;
-        arrowRenderer.SetPosition(0, arrowTarget.Position);
-        if (arrowStart is not null) arrowRenderer.SetPosition(1, arrowStart.Position);
+        var target = arrowTarget.Position;
+        ahead.Clear();
+        if (arrowStart is not null && arrowRenderer.Enabled)
+        {
+            var player = arrowStart.Position;
+            Route.Follow(player, target, Time.Time, LadderCrossing.Between(ladders.In(World), player, target));
+            Route.Ahead(player, target, ahead);
+        }
+        else
+        {
+            if (arrowStart is not null) ahead.Add(arrowStart.Position);
+            ahead.Add(target);
+        }
+        if (ahead.Count < 2)
+        {
+            // No start yet: the target alone, as a line of one point's length.
+            ahead.Add(target);
+        }
+        // Point 0 is the target and the last the player, as the arrow's width runs from tip to tail.
+        if (arrowRenderer.PositionCount != ahead.Count) arrowRenderer.PositionCount = ahead.Count;
+        for (var i = 0; i < ahead.Count; i++) arrowRenderer.SetPosition(i, ahead[ahead.Count - 1 - i]);
     }
 
     public void ChangeArrowTarget(Transform? newTarget) => arrowTarget = newTarget;

@@ -7,7 +7,9 @@ using Brightisle.Platform.UI;
 /// An on-screen pointer at a world target: it follows the target's screen position, stays inside its area
 /// (so an off-screen target pins it to the edge, turned toward the target), and hides while the player is
 /// close to the target. A target behind the camera is mirrored through the screen centre and pushed out
-/// to the edge, since it can never be on screen.
+/// to the edge, since it can never be on screen. While the target is out of view the pointer aims at the next
+/// corner of the walkable way to it instead (round the cliff, to the bridge, to the ladder), so following it
+/// never leads into the sea; the way is kept in a <see cref="GuideRoute"/> and searched again only on a stray.
 /// </summary>
 public class ScreenPointer : Component
 {
@@ -35,6 +37,25 @@ public class ScreenPointer : Component
     /// <summary>Whether the pointer is showing on screen this frame.</summary>
     public bool IsShowing => pointer is not null && pointer.SceneObject.ActiveInHierarchy;
 
+    /// <summary>The world point the pointer aimed at this frame: the target in view, else the way's next corner.</summary>
+    public Vector3 AimPoint { get; private set; }
+
+    /// <summary>Whether this frame's aim is a corner of the way rather than the target itself.</summary>
+    public bool AimsAtCorner { get; private set; }
+
+    [NonCopied]
+    private GuideRoute? route;
+
+    [NonCopied]
+    private readonly LadderStations ladders = new();
+
+    /// <summary>The way kept for the pointer (searched over the scene's walkable surface unless set).</summary>
+    public GuideRoute Route
+    {
+        get => route ??= new GuideRoute(World.Navigation);
+        set => route = value;
+    }
+
     public virtual void PointerPopUp(Transform? target, Sprite? icon)
     {
         pointer?.SceneObject.SetActive(true);
@@ -60,7 +81,8 @@ public class ScreenPointer : Component
         }
         var camera = World.Cameras.Main;
         if (camera is null) return;
-        var viewport = camera.WorldToViewportPoint(currentTransform.Position);
+        var aim = Aim(camera, currentTransform.Position);
+        var viewport = camera.WorldToViewportPoint(aim);
         var screen = new Vector2(viewport.X * World.Screen.Width, viewport.Y * World.Screen.Height);
         if (!Matrix3x2.Invert(pointerArea.LocalToScreen, out var toArea)) return;
         var rect = pointerArea.LocalRect;
@@ -79,6 +101,22 @@ public class ScreenPointer : Component
             || Vector3.Distance(player.Transform.Position, currentTransform.Position) > stopDistance;
         if (pointer.SceneObject.ActiveSelf != far) pointer.SceneObject.SetActive(far);
     }
+
+    private Vector3 Aim(Brightisle.Platform.Cameras.Camera camera, Vector3 target)
+    {
+        AimPoint = target;
+        AimsAtCorner = false;
+        if (InView(camera.WorldToViewportPoint(target)) || PlayerInventory.Instance is not { IsDestroyed: false } player) return target;
+        var from = player.Transform.Position;
+        Route.Follow(from, target, Time.Time, LadderCrossing.Between(ladders.In(World), from, target));
+        var corner = Route.NextCorner(from, target);
+        AimsAtCorner = corner != target;
+        AimPoint = corner;
+        return corner;
+    }
+
+    private static bool InView(Vector3 viewport) =>
+        viewport.Z > 0f && viewport.X >= 0f && viewport.X <= 1f && viewport.Y >= 0f && viewport.Y <= 1f;
 
     /// <summary>
     /// The pointer's position for a target at <paramref name="offset"/> from the area's centre, clamped into
