@@ -4,6 +4,7 @@ using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Brightisle.Platform.Input;
 using Brightisle.Platform.Storage;
 
@@ -14,7 +15,7 @@ namespace Brightisle.Autoplay.Recording;
 /// gzipped text: a header line, one line per frame and a closing line with the frame count and a SHA-256
 /// of everything before it, so a damaged or truncated file is refused rather than replayed wrongly.
 /// </summary>
-public sealed class PlayRecording
+public sealed partial class PlayRecording
 {
     public const string Format = "brightisle-play";
     public const int Version = 1;
@@ -31,10 +32,10 @@ public sealed class PlayRecording
     public void Write(string path)
     {
         var body = new StringBuilder();
-        body.Append(JsonSerializer.Serialize(new Header(Format, Version, Seed, Scene, SaveEntries()))).Append('\n');
+        body.Append(JsonSerializer.Serialize(new Header(Format, Version, Seed, Scene, SaveEntries()), RecordingJson.Default.Header)).Append('\n');
         foreach (var f in Frames) body.Append(FrameLine(f)).Append('\n');
         var text = body.ToString();
-        var closing = JsonSerializer.Serialize(new Closing(Frames.Count, Hash(text)));
+        var closing = JsonSerializer.Serialize(new Closing(Frames.Count, Hash(text)), RecordingJson.Default.Closing);
         using var file = File.Create(path);
         using var gz = new GZipStream(file, CompressionLevel.Fastest);
         var bytes = Encoding.UTF8.GetBytes(text + closing + "\n");
@@ -69,10 +70,10 @@ public sealed class PlayRecording
         if (lines.Length < 2) throw new RecordingFormatException($"{path} is truncated");
         try
         {
-            var header = JsonSerializer.Deserialize<Header>(lines[0]);
+            var header = JsonSerializer.Deserialize(lines[0], RecordingJson.Default.Header);
             if (header is null || header.format != Format) throw new RecordingFormatException($"{path} is not a Brightisle recording");
             if (header.version != Version) throw new RecordingFormatException($"{path} was recorded by another version of the game (format {header.version})");
-            var closing = JsonSerializer.Deserialize<Closing>(lines[^1]);
+            var closing = JsonSerializer.Deserialize(lines[^1], RecordingJson.Default.Closing);
             var bodyLength = text.LastIndexOf(lines[^1], StringComparison.Ordinal);
             if (closing is null || closing.sha256 != Hash(text[..bodyLength]) || closing.frames != lines.Length - 2)
                 throw new RecordingFormatException($"{path} is damaged or truncated");
@@ -113,7 +114,7 @@ public sealed class PlayRecording
             f.Pointer.Y.ToString("R", CultureInfo.InvariantCulture),
             string.Join(',', f.Pressed.Select(static k => (int)k)),
             string.Join(',', f.HeldKeys.Select(static k => (int)k)),
-            JsonSerializer.Serialize(f.Typed));
+            JsonSerializer.Serialize(f.Typed, RecordingJson.Default.String));
     }
 
     private static InputFrame ParseFrame(string line)
@@ -126,7 +127,7 @@ public sealed class PlayRecording
         return new InputFrame(
             dt, (flags & 1) != 0, (flags & 2) != 0, (flags & 4) != 0,
             new Vector2(float.Parse(p[2], CultureInfo.InvariantCulture), float.Parse(p[3], CultureInfo.InvariantCulture)),
-            Keys(p[4]), Keys(p[5]), JsonSerializer.Deserialize<string>(p[6]) ?? "");
+            Keys(p[4]), Keys(p[5]), JsonSerializer.Deserialize(p[6], RecordingJson.Default.String) ?? "");
     }
 
     private static Key[] Keys(string list) =>
@@ -139,4 +140,11 @@ public sealed class PlayRecording
     private sealed record SaveEntry(string? key, string? kind, long i, double f, string? s);
 
     private sealed record Closing(int frames, string sha256);
+
+    // Generated metadata for the header and closing lines and the typed text, so recordings read and write
+    // the same in a trimmed, ahead-of-time compiled build.
+    [JsonSerializable(typeof(Header))]
+    [JsonSerializable(typeof(Closing))]
+    [JsonSerializable(typeof(string))]
+    private sealed partial class RecordingJson : JsonSerializerContext;
 }

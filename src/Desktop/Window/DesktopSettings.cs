@@ -15,8 +15,6 @@ public sealed class DesktopSettings
     /// <summary>Frame caps offered by the settings (0 = no cap).</summary>
     public static readonly int[] FrameCaps = { 0, 30, 60, 120, 144 };
 
-    private static readonly JsonSerializerOptions Options = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
-
     public float Volume { get; set; } = 1f;
 
     /// <summary>The ambient music's volume under the master volume.</summary>
@@ -71,7 +69,7 @@ public sealed class DesktopSettings
                 {
                     try
                     {
-                        return JsonSerializer.Deserialize<DesktopSettings>(File.ReadAllText(path), Options) ?? throw new JsonException("null document");
+                        return JsonSerializer.Deserialize(File.ReadAllText(path), DesktopSettingsJson.Default.DesktopSettings) ?? throw new JsonException("null document");
                     }
                     catch (JsonException e)
                     {
@@ -114,7 +112,7 @@ public sealed class DesktopSettings
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            File.WriteAllText(Path, JsonSerializer.Serialize(this, Options));
+            File.WriteAllText(Path, JsonSerializer.Serialize(this, DesktopSettingsJson.Default.DesktopSettings));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

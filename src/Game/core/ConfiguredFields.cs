@@ -1,4 +1,3 @@
-using System.Reflection;
 using Brightisle.Platform.Scene;
 
 /// <summary>
@@ -9,19 +8,11 @@ internal static class ConfiguredFields
 {
     public static List<T> Collect<T>(Component owner) where T : class
     {
-        var chain = new List<Type>();
-        for (var t = owner.GetType(); t is not null && t != typeof(Component); t = t.BaseType) chain.Add(t);
-        chain.Reverse();
         var found = new List<T>();
-        foreach (var type in chain)
+        foreach (var f in ComponentReflection.DeclaredFields(owner))
         {
-            var fields = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-                .OrderBy(static f => f.MetadataToken);
-            foreach (var f in fields)
-            {
-                if (!typeof(T).IsAssignableFrom(f.FieldType)) continue;
-                if (f.GetValue(owner) is T value) found.Add(value);
-            }
+            if (!typeof(T).IsAssignableFrom(f.FieldType)) continue;
+            if (f.GetValue(owner) is T value) found.Add(value);
         }
         return found;
     }

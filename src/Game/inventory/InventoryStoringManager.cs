@@ -31,7 +31,7 @@ public class InventoryStoringManager : Component
     {
         if (m_inventory is null || !World.Prefs.HasKey(inventoryPrefsKey)) return;
         // Damaged text reads as an empty pack, with a warning in the log.
-        var items = Json.Read<Dictionary<string, int>>(World.Prefs.GetString(inventoryPrefsKey), World.Log, $"{SceneObject.Path} inventory '{inventoryPrefsKey}'");
+        var items = Json.Read(World.Prefs.GetString(inventoryPrefsKey), SavedJsonContext.Default.DictionaryStringInt32, World.Log, $"{SceneObject.Path} inventory '{inventoryPrefsKey}'");
         if (items is null) return;
         foreach (var (name, count) in items.ToList()) m_inventory.Add(name, count, null);
     }
@@ -39,6 +39,6 @@ public class InventoryStoringManager : Component
     protected virtual void SaveValue()
     {
         if (m_inventory is null) return;
-        World.Prefs.SetString(inventoryPrefsKey, Json.Write(m_inventory.InventoryItems));
+        World.Prefs.SetString(inventoryPrefsKey, Json.Write(m_inventory.InventoryItems, SavedJsonContext.Default.DictionaryStringInt32));
     }
 }

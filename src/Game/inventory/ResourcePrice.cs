@@ -1,5 +1,8 @@
+using System.Diagnostics.CodeAnalysis;
+using Brightisle.Platform.Scene;
 /// <summary>What one piece of a kind fetches at a <see cref="ResourceSeller"/>; the kind's template is also the piece that flies in.</summary>
 [Serializable]
+[DynamicallyAccessedMembers(ComponentReflection.PlainClassMembers)]
 public class ResourcePrice
 {
     public BaseResource? resource;

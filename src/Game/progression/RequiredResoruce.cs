@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+using Brightisle.Platform.Scene;
 /// <summary>
 /// One owed resource kind: an unlocker's requirement or a friend's order line. Changes through
 /// <see cref="Amount"/> are announced; a change that leaves exactly 0 also announces completion.
 /// </summary>
 [Serializable]
+[DynamicallyAccessedMembers(ComponentReflection.PlainClassMembers)]
 public class RequiredResoruce
 {
     public event Action<RequiredResoruce>? OnValueChangeEvent;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Brightisle.Platform.Scene;
 
@@ -52,31 +53,28 @@ internal static class EventDispatcher
             world.Log.Warning($"animation event '{e.FunctionName}' on {target.Path} has no receiver");
     }
 
-    private static MethodInfo? Find(Type type, string name, bool hasArgument) =>
-        Cache.GetOrAdd((type, name, hasArgument), static key =>
+    private static MethodInfo? Find([DynamicallyAccessedMembers(ComponentReflection.Members)] Type type, string name, bool hasArgument)
+    {
+        var key = (type, name, hasArgument);
+        if (Cache.TryGetValue(key, out var found)) return found;
+        MethodInfo? none = null, one = null;
+        foreach (var m in type.GetMethods(BindingFlags.Instance | BindingFlags.Public))
         {
-            var (t, n, withArg) = key;
-            MethodInfo? none = null, one = null;
-            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public))
-            {
-                if (m.Name != n || m.IsGenericMethodDefinition) continue;
-                var count = m.GetParameters().Length;
-                if (count == 0) none ??= m;
-                else if (count == 1) one ??= m;
-            }
-            return withArg ? one ?? none : none ?? one;
-        });
+            if (m.Name != name || m.IsGenericMethodDefinition) continue;
+            var count = m.GetParameters().Length;
+            if (count == 0) none ??= m;
+            else if (count == 1) one ??= m;
+        }
+        return Cache[key] = hasArgument ? one ?? none : none ?? one;
+    }
 
     private static bool TryConvert(object? value, Type type, out object? converted, out string reason)
     {
         reason = "";
         converted = null;
-        // No argument at all: the receiver gets its parameter's default, as an event without one intends.
-        if (value is null)
-        {
-            if (type.IsValueType) converted = Activator.CreateInstance(type);
-            return true;
-        }
+        // No argument at all: the receiver gets its parameter's default, as an event without one intends
+        // (a null argument reaches a value-type parameter as its zero value).
+        if (value is null) return true;
         if (type.IsInstanceOfType(value))
         {
             converted = value;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 using Brightisle.Platform.Physics;
 using Brightisle.Platform.Sequences;
@@ -23,6 +24,7 @@ namespace Brightisle.Platform.Scene;
 /// </list>
 /// Exceptions thrown by these calls are logged with the object's path and do not stop the frame.
 /// </summary>
+[DynamicallyAccessedMembers(ComponentReflection.Members)]
 public abstract class Component
 {
     private bool enabled = true;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Brightisle.Platform.Scene;
@@ -174,7 +175,8 @@ internal sealed class ComponentLifecycle
                 if (!c.IsRunning || c.IsDestroyed) continue;
             }
             c.Joined = true;
-            var o = Overrides.GetOrAdd(c.GetType(), FindOverrides);
+            var type = c.GetType();
+            if (!Overrides.TryGetValue(type, out var o)) o = Overrides[type] = FindOverrides(type);
             if (o.Fixed) fixedList.Add(c);
             if (o.Update) updateList.Add(c);
             if (o.Late) lateList.Add(c);
@@ -192,9 +194,9 @@ internal sealed class ComponentLifecycle
         });
     }
 
-    private static (bool, bool, bool) FindOverrides(Type t)
+    private static (bool, bool, bool) FindOverrides([DynamicallyAccessedMembers(ComponentReflection.Members)] Type t)
     {
-        static bool Overridden(Type t, string name)
+        static bool Overridden([DynamicallyAccessedMembers(ComponentReflection.Members)] Type t, string name)
         {
             var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
             return m is not null && m.DeclaringType != typeof(Component);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Brightisle.Platform.Scene;
@@ -53,25 +54,29 @@ internal static class Instantiator
 
     private static void CopyFields(Component from, Component to, Dictionary<object, object> map)
     {
-        foreach (var f in FieldsOf(from.GetType())) f.SetValue(to, CopyValue(f.GetValue(from), map));
+        foreach (var f in FieldsOf(from)) f.SetValue(to, CopyValue(f.GetValue(from), map));
         to.SetEnabledSilently(from.Enabled);
     }
 
-    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    private static FieldInfo[] FieldsOf(Component component)
     {
-        var list = new List<FieldInfo>();
-        for (var x = t; x is not null && x != typeof(Component) && x != typeof(object); x = x.BaseType)
-        {
-            foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
-                if (f.GetCustomAttribute<NonCopiedAttribute>() is not null) continue;
-                list.Add(f);
-            }
-        }
-        return list.ToArray();
-    });
+        var type = component.GetType();
+        if (FieldCache.TryGetValue(type, out var cached)) return cached;
+        var fields = ComponentReflection.DeclaredFields(component)
+            .Where(static f => !typeof(Delegate).IsAssignableFrom(f.FieldType) && f.GetCustomAttribute<NonCopiedAttribute>() is null)
+            .ToArray();
+        return FieldCache[type] = fields;
+    }
 
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(List<>))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(Dictionary<,>))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(Queue<>))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(HashSet<>))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(Stack<>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2072",
+        Justification = "The collections made are List, Dictionary, Queue, HashSet and Stack instantiations of a live value; the dependencies above keep their parameterless constructors.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075",
+        Justification = "Plain [Serializable] classes carry ComponentReflection.PlainClassMembers, so their fields and constructors are kept.")]
     private static object? CopyValue(object? v, Dictionary<object, object> map)
     {
         if (v is null) return null;
@@ -82,7 +87,7 @@ internal static class Instantiator
         if (v is SceneObject or Transform or Component or DataAsset or Delegate) return v;
         if (v is Array arr)
         {
-            var copy = Array.CreateInstance(type.GetElementType()!, arr.Length);
+            var copy = (Array)arr.Clone();
             for (var i = 0; i < arr.Length; i++) copy.SetValue(CopyValue(arr.GetValue(i), map), i);
             return copy;
         }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Brightisle.Platform.Scene;
 
 namespace Brightisle.Platform.UI;
@@ -7,6 +8,7 @@ namespace Brightisle.Platform.UI;
 /// event's value, or a fixed argument. Copies of a template call the copied component.
 /// </summary>
 [Serializable]
+[DynamicallyAccessedMembers(ComponentReflection.PlainClassMembers)]
 public sealed class PersistentCall
 {
     /// <summary>A handler calling <paramref name="method"/> on <paramref name="target"/>, with a fixed argument when one is given.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Brightisle.Platform.Scene;
 
 namespace Brightisle.Platform.UI;
@@ -8,6 +9,7 @@ namespace Brightisle.Platform.UI;
 /// run first, then code handlers, each in the order added; a throwing handler is logged and the rest still run.
 /// </summary>
 [Serializable]
+[DynamicallyAccessedMembers(ComponentReflection.PlainClassMembers)]
 public sealed class UIEvent
 {
     private readonly List<PersistentCall> persistent = new();

@@ -1,10 +1,19 @@
+using System.Text.Json.Serialization;
 using Brightisle.Platform.Log;
 using Brightisle.Platform.Storage;
 
 namespace Brightisle.Platform.Tests.Storage;
 
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(JsonTests.Mixed))]
+[JsonSerializable(typeof(JsonTests.Extended))]
+[JsonSerializable(typeof(List<JsonTests.Entry>))]
+internal sealed partial class JsonTestContext : JsonSerializerContext;
+
 public class JsonTests
 {
+    private static readonly JsonTestContext Types = JsonTestContext.Default;
+
     public sealed record Entry(string Name, int Count);
 
     public class Mixed
@@ -23,9 +32,9 @@ public class JsonTests
     [Fact]
     public void Write_IsCompact_InDeclarationOrder()
     {
-        Assert.Equal("""{"First":1,"Second":2,"Third":"3","Fourth":true}""", Json.Write(new Mixed()));
-        Assert.Equal("""{"First":1,"Second":2,"Third":"3","Fourth":true,"Fifth":5}""", Json.Write(new Extended()));
-        Assert.Equal("""[{"Name":"Log","Count":20},{"Name":"Stone","Count":0}]""", Json.Write(new List<Entry> { new("Log", 20), new("Stone", 0) }));
+        Assert.Equal("""{"First":1,"Second":2,"Third":"3","Fourth":true}""", Json.Write(new Mixed(), Types.Mixed));
+        Assert.Equal("""{"First":1,"Second":2,"Third":"3","Fourth":true,"Fifth":5}""", Json.Write(new Extended(), Types.Extended));
+        Assert.Equal("""[{"Name":"Log","Count":20},{"Name":"Stone","Count":0}]""", Json.Write(new List<Entry> { new("Log", 20), new("Stone", 0) }, Types.ListEntry));
     }
 
     [Fact]
@@ -35,10 +44,10 @@ public class JsonTests
         var strings = new List<string> { "a", "b c", "" };
         var map = new Dictionary<string, int> { ["Log"] = 20, ["Stone"] = -1 };
 
-        Assert.Equal(records, Json.Read<List<Entry>>(Json.Write(records)));
-        Assert.Equal(strings, Json.Read<List<string>>(Json.Write(strings)));
-        Assert.Equal(map, Json.Read<Dictionary<string, int>>(Json.Write(map)));
-        Assert.Equal("""{"Log":20,"Stone":-1}""", Json.Write(map));
+        Assert.Equal(records, Json.Read(Json.Write(records, Types.ListEntry), Types.ListEntry));
+        Assert.Equal(strings, Json.Read(Json.Write(strings, SavedJsonContext.Default.ListString), SavedJsonContext.Default.ListString));
+        Assert.Equal(map, Json.Read(Json.Write(map, SavedJsonContext.Default.DictionaryStringInt32), SavedJsonContext.Default.DictionaryStringInt32));
+        Assert.Equal("""{"Log":20,"Stone":-1}""", Json.Write(map, SavedJsonContext.Default.DictionaryStringInt32));
     }
 
     [Theory]
@@ -52,7 +61,7 @@ public class JsonTests
         var lines = new RecordingLogSink();
         log.AddSink(lines);
 
-        Assert.Null(Json.Read<Dictionary<string, int>>(text, log, "inventory"));
+        Assert.Null(Json.Read(text, SavedJsonContext.Default.DictionaryStringInt32, log, "inventory"));
         Assert.Single(lines.Lines, l => l.Contains("inventory", StringComparison.Ordinal));
     }
 
@@ -66,7 +75,7 @@ public class JsonTests
         var lines = new RecordingLogSink();
         log.AddSink(lines);
 
-        Assert.Null(Json.Read<List<string>>(text, log));
+        Assert.Null(Json.Read(text, SavedJsonContext.Default.ListString, log));
         Assert.Empty(lines.Lines);
     }
 }

@@ -1,7 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+using Brightisle.Platform.Scene;
 using System.Numerics;
 
 /// <summary>One point of a smooth path with its two handles, stored as back handle, point, forward handle.</summary>
 [Serializable]
+[DynamicallyAccessedMembers(ComponentReflection.PlainClassMembers)]
 public class BezierClass
 {
     public Vector3[] points = new Vector3[3];

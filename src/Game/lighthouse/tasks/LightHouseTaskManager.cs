@@ -111,7 +111,7 @@ public class LightHouseTaskManager : Component
     }
 
     private void SaveCurrentTask() =>
-        World.Prefs.SetString(TaskKey, Json.Write(currentTask.resources.Select(static r => new StoredData(r.ResourceName, r.amount)).ToList()));
+        World.Prefs.SetString(TaskKey, Json.Write(currentTask.resources.Select(static r => new StoredData(r.ResourceName, r.amount)).ToList(), GameJsonContext.Default.ListStoredData));
 
     public void OnStayTrigger(Collider other)
     {

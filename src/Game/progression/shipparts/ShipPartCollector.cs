@@ -62,7 +62,7 @@ public class ShipPartCollector : Component, ITask
     private List<string>? Read(string key)
     {
         if (!World.Prefs.HasKey(key)) return null;
-        return Json.Read<List<string>>(World.Prefs.GetString(key), World.Log, key)?.Where(static n => n is not null).ToList();
+        return Json.Read(World.Prefs.GetString(key), SavedJsonContext.Default.ListString, World.Log, key)?.Where(static n => n is not null).ToList();
     }
 
     protected override void Start()
@@ -165,7 +165,7 @@ public class ShipPartCollector : Component, ITask
 
     private void Save()
     {
-        World.Prefs.SetString(FoundedPrefskey, Json.Write(foundedParts));
-        World.Prefs.SetString(CollectPartskey, Json.Write(collectedParts));
+        World.Prefs.SetString(FoundedPrefskey, Json.Write(foundedParts, SavedJsonContext.Default.ListString));
+        World.Prefs.SetString(CollectPartskey, Json.Write(collectedParts, SavedJsonContext.Default.ListString));
     }
 }
