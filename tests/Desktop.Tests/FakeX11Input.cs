@@ -10,6 +10,11 @@ public sealed partial class FakeX11Input : IDisposable
 {
     public const int Escape = 0xff1b;
     public const int F2 = 0xffbf;
+    public const int Return = 0xff0d;
+    public const int Down = 0xff54;
+    public const int Space = 0x0020;
+    public const int K = 0x006b;
+    public const int W = 0x0077;
 
     private nint display;
 

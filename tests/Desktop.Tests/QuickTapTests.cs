@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Xunit.Abstractions;
 
 namespace Brightisle.Desktop.Tests;
@@ -19,7 +18,7 @@ public sealed class QuickTapTests
 
     public QuickTapTests(ITestOutputHelper output) => this.output = output;
 
-    [XvfbServerFact]
+    [XvfbInputFact]
     public void Taps_WithinOneFrame_PauseResumeAndShoot()
     {
         using var server = XvfbServer.Start(Width, Height);
@@ -45,17 +44,6 @@ public sealed class QuickTapTests
         finally
         {
             if (!game.HasExited) game.Kill(entireProcessTree: true);
-        }
-    }
-
-    /// <summary>Skips, saying why, without Linux, Xvfb or the XTest library.</summary>
-    private sealed class XvfbServerFactAttribute : FactAttribute
-    {
-        public XvfbServerFactAttribute()
-        {
-            if (!OperatingSystem.IsLinux()) Skip = "the tap test runs on Linux under Xvfb";
-            else if (!File.Exists("/usr/bin/Xvfb")) Skip = "Xvfb is not installed (apt-get install xvfb)";
-            else if (!NativeLibrary.TryLoad("libXtst.so.6", out _)) Skip = "libXtst is not installed";
         }
     }
 

@@ -38,8 +38,4 @@ public static class KeyMap
         list.Add((KeyboardKey.Grave, Key.BackQuote));
         return list;
     }
-
-    /// <summary>Keys the window keeps for itself (pause, fullscreen, screenshots); they are not passed on.</summary>
-    public static bool IsReserved(KeyboardKey key) =>
-        key is KeyboardKey.Escape or KeyboardKey.F11 or KeyboardKey.F2 or KeyboardKey.F12;
 }

@@ -5,18 +5,31 @@ using Raylib_cs;
 namespace Brightisle.Desktop.Input;
 
 /// <summary>
-/// The window's input: the mouse as the primary pointer (y flipped to the host's y-up pixels), WASD, the
-/// arrow keys and a pad's left stick as a synthesized drag from the screen centre, and the keys and text
-/// typed this frame.
+/// The window's input: the mouse as the primary pointer (y flipped to the host's y-up pixels), the walking
+/// keys (bound, plus the arrows) and a pad's left stick as a synthesized drag from the screen centre, and the
+/// keys and text typed this frame. The game's own keys (speeding up and skipping a cinematic, the debug
+/// panel) arrive as the keys the game listens for, from whichever keys the player bound them to.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
     private const float StickDeadZone = 0.2f;
 
+    private static readonly (BindableAction Action, Key Key)[] GameKeys =
+    {
+        (BindableAction.SpeedUpCinematic, Key.Space),
+        (BindableAction.SkipCinematic, Key.Enter),
+        (BindableAction.DebugPanel, Key.F3),
+    };
+
     private readonly WindowInput input;
+    private readonly KeyBindings bindings;
     private bool waitForMouseRelease;
 
-    public RaylibInput(WindowInput input) => this.input = input;
+    public RaylibInput(WindowInput input, KeyBindings? bindings = null)
+    {
+        this.input = input;
+        this.bindings = bindings ?? new KeyBindings();
+    }
 
     public VirtualStick Stick { get; } = new();
 
@@ -41,8 +54,16 @@ public sealed class RaylibInput : IInputSource
 
         foreach (var (rk, key) in KeyMap.Pairs)
         {
-            if (KeyMap.IsReserved(rk)) continue;
+            if (IsWindowKey(rk) || IsGameKey(key)) continue;
             state.SetKey(key, input.IsKeyDown(rk));
+        }
+        foreach (var (action, key) in GameKeys)
+        {
+            var bound = input.IsKeyDown(bindings[action]);
+            // The key itself still counts as itself while no other action has taken it (text fields want Enter).
+            var own = false;
+            foreach (var (rk, k) in KeyMap.Pairs) own |= k == key && input.IsKeyDown(rk) && !bindings.IsBound(rk);
+            state.SetKey(key, bound || own);
         }
         // Held editing keys repeat at the system's rate, as they do in any text box.
         if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) state.TapKey(Key.Backspace);
@@ -53,14 +74,21 @@ public sealed class RaylibInput : IInputSource
         }
     }
 
+    /// <summary>Keys the window keeps for itself (pause, fullscreen, screenshots): they are not passed on.</summary>
+    private bool IsWindowKey(KeyboardKey key) =>
+        key is KeyboardKey.Escape or KeyboardKey.F12
+        || key == bindings[BindableAction.Pause] || key == bindings[BindableAction.Screenshot] || key == bindings[BindableAction.Fullscreen];
+
+    private static bool IsGameKey(Key key) => key is Key.Space or Key.Enter or Key.F3;
+
     /// <summary>Keys first (full deflection), else the first pad's left stick past its dead zone; y up is screen up.</summary>
     public Vector2 Steering()
     {
         var keys = Vector2.Zero;
-        if (input.IsKeyDown(KeyboardKey.D) || input.IsKeyDown(KeyboardKey.Right)) keys.X += 1;
-        if (input.IsKeyDown(KeyboardKey.A) || input.IsKeyDown(KeyboardKey.Left)) keys.X -= 1;
-        if (input.IsKeyDown(KeyboardKey.W) || input.IsKeyDown(KeyboardKey.Up)) keys.Y += 1;
-        if (input.IsKeyDown(KeyboardKey.S) || input.IsKeyDown(KeyboardKey.Down)) keys.Y -= 1;
+        if (input.IsKeyDown(bindings[BindableAction.MoveRight]) || input.IsKeyDown(KeyboardKey.Right)) keys.X += 1;
+        if (input.IsKeyDown(bindings[BindableAction.MoveLeft]) || input.IsKeyDown(KeyboardKey.Left)) keys.X -= 1;
+        if (input.IsKeyDown(bindings[BindableAction.MoveUp]) || input.IsKeyDown(KeyboardKey.Up)) keys.Y += 1;
+        if (input.IsKeyDown(bindings[BindableAction.MoveDown]) || input.IsKeyDown(KeyboardKey.Down)) keys.Y -= 1;
         if (keys != Vector2.Zero) return Vector2.Normalize(keys);
         if (!Raylib.IsGamepadAvailable(0)) return Vector2.Zero;
         // Raylib's stick y grows downward.

@@ -10,12 +10,16 @@ public sealed class TapLatch
     private readonly bool[] down;
     private readonly bool[] wasDown;
     private readonly bool[] pressedSince;
+    private readonly int[] pressesSince;
+    private readonly int[] presses;
 
     public TapLatch(int count)
     {
         down = new bool[count];
         wasDown = new bool[count];
         pressedSince = new bool[count];
+        pressesSince = new int[count];
+        presses = new int[count];
     }
 
     public int Count => down.Length;
@@ -23,7 +27,9 @@ public sealed class TapLatch
     /// <summary>A press happened since the last sample (out of range is ignored).</summary>
     public void NotePress(int index)
     {
-        if ((uint)index < (uint)pressedSince.Length) pressedSince[index] = true;
+        if ((uint)index >= (uint)pressedSince.Length) return;
+        pressedSince[index] = true;
+        pressesSince[index]++;
     }
 
     /// <summary>Takes the button's state for this frame: down when it is down now or was pressed since the last sample.</summary>
@@ -31,7 +37,10 @@ public sealed class TapLatch
     {
         wasDown[index] = down[index];
         down[index] = downNow || pressedSince[index];
+        // Two presses noted since the last sample are two presses, even though the button shows one edge.
+        presses[index] = System.Math.Max(pressesSince[index], down[index] && !wasDown[index] ? 1 : 0);
         pressedSince[index] = false;
+        pressesSince[index] = 0;
     }
 
     public bool IsDown(int index) => down[index];
@@ -39,4 +48,7 @@ public sealed class TapLatch
     public bool IsPressed(int index) => down[index] && !wasDown[index];
 
     public bool IsReleased(int index) => !down[index] && wasDown[index];
+
+    /// <summary>How many times the button was pressed since the sample before this one (a slow frame can hold several).</summary>
+    public int Presses(int index) => presses[index];
 }

@@ -39,8 +39,47 @@ public sealed class WindowInput
         MousePosition = Raylib.GetMousePosition();
 
         var padReady = Raylib.IsGamepadAvailable(0);
-        for (var b = 0; b < PadButtons; b++) pad.Sample(b, padReady && Raylib.IsGamepadButtonDown(0, (GamepadButton)b));
+        PadPresent = padReady;
+        var padActive = false;
+        for (var b = 0; b < PadButtons; b++)
+        {
+            var isDown = padReady && Raylib.IsGamepadButtonDown(0, (GamepadButton)b);
+            pad.Sample(b, isDown);
+            padActive |= isDown;
+        }
+        if (padReady)
+        {
+            for (var a = 0; a < 4; a++) padActive |= MathF.Abs(Raylib.GetGamepadAxisMovement(0, (GamepadAxis)a)) > 0.3f;
+        }
+        var mouseMoved = Raylib.GetMouseDelta() != Vector2.Zero || Raylib.GetMouseWheelMove() != 0f;
+        Active = mouseMoved || padActive || AnyDown(keys) || AnyDown(mouse);
     }
+
+    /// <summary>Whether a pad is connected (read at the last sample).</summary>
+    public bool PadPresent { get; private set; }
+
+    /// <summary>Something was pressed, held or moved at the last sample: the player is using the window.</summary>
+    public bool Active { get; private set; }
+
+    private static bool AnyDown(TapLatch latch)
+    {
+        for (var i = 0; i < latch.Count; i++)
+        {
+            if (latch.IsDown(i) || latch.IsReleased(i)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Keys pressed at the last sample, each as often as it was pressed (for rebinding and "press any key").</summary>
+    public IEnumerable<KeyboardKey> PressedKeys()
+    {
+        for (var k = 1; k < KeyCount; k++)
+        {
+            for (var n = keys.Presses(k); n > 0; n--) yield return (KeyboardKey)k;
+        }
+    }
+
+    public int KeyPresses(KeyboardKey key) => InRange(key) ? keys.Presses((int)key) : 0;
 
     public bool IsKeyDown(KeyboardKey key) => InRange(key) && keys.IsDown((int)key);
 
@@ -53,6 +92,17 @@ public sealed class WindowInput
     public bool IsMouseReleased(MouseButton button) => mouse.IsReleased((int)button);
 
     public bool IsPadPressed(GamepadButton button) => (int)button < PadButtons && pad.IsPressed((int)button);
+
+    private int PadPresses(GamepadButton button) => (int)button < PadButtons ? pad.Presses((int)button) : 0;
+
+    /// <summary>Menu moves counted, so two quick presses in one slow frame move twice.</summary>
+    public int MenuUpCount => KeyPresses(KeyboardKey.Up) + KeyPresses(KeyboardKey.W) + PadPresses(GamepadButton.LeftFaceUp);
+
+    public int MenuDownCount => KeyPresses(KeyboardKey.Down) + KeyPresses(KeyboardKey.S) + PadPresses(GamepadButton.LeftFaceDown);
+
+    public int MenuLeftCount => KeyPresses(KeyboardKey.Left) + KeyPresses(KeyboardKey.A) + PadPresses(GamepadButton.LeftFaceLeft);
+
+    public int MenuRightCount => KeyPresses(KeyboardKey.Right) + KeyPresses(KeyboardKey.D) + PadPresses(GamepadButton.LeftFaceRight);
 
     /// <summary>Menu moves: arrows, W/S and the pad's d-pad or left stick flicks are read by the menu itself.</summary>
     public bool MenuUp => IsKeyPressed(KeyboardKey.Up) || IsKeyPressed(KeyboardKey.W) || IsPadPressed(GamepadButton.LeftFaceUp);

@@ -5,6 +5,7 @@ using Brightisle.Desktop.Audio;
 using Brightisle.Desktop.Input;
 using Brightisle.Desktop.Rendering;
 using Brightisle.Desktop.Text;
+using Brightisle.Desktop.Window.Menus;
 using Brightisle.Platform.Scene;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -38,6 +39,8 @@ public sealed class DesktopApp
     private bool paused;
     private bool quit;
     private bool screenshotRequested;
+    private double lastInputAt;
+    private SettingToggles? toggles;
     private Audio.DesktopSound? sound;
     private readonly FrameProfile? profile = FrameProfile.FromEnvironment();
 
@@ -49,7 +52,14 @@ public sealed class DesktopApp
         this.dataDir = dataDir;
         this.settings = settings ?? DesktopSettings.Load(dataDir, world.Log);
         Audio.Volume = this.settings.Volume;
+        Bindings = KeyBindings.FromSaved(this.settings.Keys);
     }
+
+    /// <summary>The player's keys for the remappable actions.</summary>
+    public KeyBindings Bindings { get; }
+
+    /// <summary>The pause menu (once the window is open).</summary>
+    public PauseOverlay? Overlay => overlay;
 
     /// <summary>Volume and focus mute for the audio back end.</summary>
     public AudioGate Audio { get; } = new();
@@ -112,8 +122,9 @@ public sealed class DesktopApp
             Fonts = new FontProvider();
             Renderer = new IslandRenderer(Fonts) { Profile = profile };
             Keys = new WindowInput();
-            Input = new RaylibInput(Keys);
-            overlay = new PauseOverlay(new ImmediateGui(Fonts, Keys), Keys);
+            Input = new RaylibInput(Keys, Bindings);
+            overlay = new PauseOverlay(new ImmediateGui(Fonts, Keys), Keys, cmd.Log ? world.Log.Info : null);
+            toggles = new SettingToggles(world);
             notice = new WindowNotice(Fonts);
             world.Renderer = Renderer;
             world.Input.Source = Input;
@@ -177,12 +188,18 @@ public sealed class DesktopApp
         while (!quit && !Raylib.WindowShouldClose())
         {
             Keys!.Sample();
+            if (Keys.Active) lastInputAt = clock.Elapsed.TotalSeconds;
             HandleWindowKeys(ref last, clock);
             var focused = Raylib.IsWindowFocused();
-            if (focused != wasFocused) world.Log.Info(focused ? "focus back" : "focus lost");
+            if (focused != wasFocused)
+            {
+                world.Log.Info(focused ? "focus back" : "focus lost");
+                // A player who looks away finds the island where they left it.
+                if (!focused && settings.PauseOnFocusLoss && !paused && !Timed) Pause();
+            }
             wasFocused = focused;
             Audio.SetFocused(focused);
-            Pace(focused);
+            Pace(focused, clock.Elapsed.TotalSeconds - lastInputAt);
             world.Screen.Width = Raylib.GetScreenWidth();
             world.Screen.Height = Raylib.GetScreenHeight();
 
@@ -252,10 +269,13 @@ public sealed class DesktopApp
     private void HandleWindowKeys(ref double last, Stopwatch clock)
     {
         var keys = Keys!;
+        // A key being bound is the new key, not a command.
+        if (overlay!.IsListening && paused) return;
         var alt = keys.IsKeyDown(KeyboardKey.LeftAlt) || keys.IsKeyDown(KeyboardKey.RightAlt);
-        if (keys.IsKeyPressed(KeyboardKey.F11) || (alt && keys.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
-        if (keys.IsKeyPressed(KeyboardKey.F2)) screenshotRequested = true;
-        if (keys.IsKeyPressed(KeyboardKey.Escape) || keys.PadPause)
+        if (keys.IsKeyPressed(Bindings[BindableAction.Fullscreen]) || (alt && keys.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+        if (keys.IsKeyPressed(Bindings[BindableAction.Screenshot])) screenshotRequested = true;
+        var back = paused && keys.IsKeyPressed(KeyboardKey.Escape);
+        if (keys.IsKeyPressed(Bindings[BindableAction.Pause]) || keys.PadPause || back)
         {
             // Esc inside a sub-page goes back one page; on the main page it resumes.
             if (!paused) Pause();
@@ -268,6 +288,17 @@ public sealed class DesktopApp
         paused = true;
         overlay!.Reset();
         world.Log.Info("paused");
+    }
+
+    /// <summary>Pauses with the settings page open (the HUD's gear).</summary>
+    public void OpenSettings()
+    {
+        if (!paused)
+        {
+            paused = true;
+            world.Log.Info("paused");
+        }
+        overlay!.OpenSettings();
     }
 
     private void Resume(ref double last, Stopwatch clock)
@@ -284,7 +315,8 @@ public sealed class DesktopApp
     {
         var fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         var autoFps = monitorRefresh > 0 ? monitorRefresh : FramePacer.FallbackRefresh;
-        var choice = overlay!.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), settings, fullscreen, autoFps, out var changed);
+        var context = new MenuContext(settings, Bindings, toggles!, fullscreen, autoFps, Keys!.PadPresent);
+        var choice = overlay!.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), context, out var changed);
         if (changed) ApplySettings();
         switch (choice)
         {
@@ -307,6 +339,7 @@ public sealed class DesktopApp
 
     private void ApplySettings()
     {
+        settings.Keys = Bindings.ToSaved();
         Audio.Volume = settings.Volume;
         sound?.Apply(settings);
         if (!Timed)
@@ -319,9 +352,9 @@ public sealed class DesktopApp
     }
 
     /// <summary>Caps the frame rate for the current state (see <see cref="FramePacer"/>); Raylib is told only on a change.</summary>
-    private void Pace(bool focused)
+    private void Pace(bool focused, double idleSeconds = 0)
     {
-        var fps = FramePacer.TargetFps(Timed, paused, focused, settings.FrameCap, monitorRefresh);
+        var fps = FramePacer.TargetFps(Timed, paused, focused, settings.FrameCap, monitorRefresh, idleSeconds);
         if (fps == pacedFps) return;
         pacedFps = fps;
         Raylib.SetTargetFPS(fps);

@@ -5,8 +5,9 @@ namespace Brightisle.Desktop.Window;
 
 /// <summary>
 /// The window's own settings, kept in a small JSON file in the data folder (apart from the game's save):
-/// master volume, vsync, frame cap and fullscreen. A missing file reads as the defaults; a broken one is
-/// set aside first.
+/// volumes, vsync, frame cap, fullscreen, UI scale, pausing on focus loss, the window's place and the key
+/// bindings. A missing file reads as the defaults; a broken one is set aside first; a missing or bad field
+/// reads as its default, so files of older versions still load.
 /// </summary>
 public sealed class DesktopSettings
 {
@@ -29,6 +30,32 @@ public sealed class DesktopSettings
     public int FrameCap { get; set; }
 
     public bool Fullscreen { get; set; }
+
+    public const float MinUiScale = 0.75f;
+    public const float MaxUiScale = 2f;
+
+    /// <summary>UI scales offered by the settings.</summary>
+    public static readonly float[] UiScales = { 0.75f, 1f, 1.25f, 1.5f, 1.75f, 2f };
+
+    /// <summary>The menus' and the HUD's size on top of the window's own scaling.</summary>
+    public float UiScale { get; set; } = 1f;
+
+    /// <summary>Losing the window's focus opens the pause menu.</summary>
+    public bool PauseOnFocusLoss { get; set; } = true;
+
+    /// <summary>The window's last place and size in screen pixels (absent before the first run).</summary>
+    public int? WindowX { get; set; }
+
+    public int? WindowY { get; set; }
+
+    public int? WindowWidth { get; set; }
+
+    public int? WindowHeight { get; set; }
+
+    public bool Maximized { get; set; }
+
+    /// <summary>Key of each remappable action by name (see <see cref="Input.KeyBindings"/>); missing ones keep their default.</summary>
+    public Dictionary<string, JsonElement>? Keys { get; set; }
 
     [JsonIgnore]
     public string? Path { get; private set; }
@@ -127,12 +154,24 @@ public sealed class DesktopSettings
         MusicVolume = float.IsFinite(MusicVolume) ? System.Math.Clamp(MusicVolume, 0f, 1f) : 1f;
         EffectsVolume = float.IsFinite(EffectsVolume) ? System.Math.Clamp(EffectsVolume, 0f, 1f) : 1f;
         if (Array.IndexOf(FrameCaps, FrameCap) < 0) FrameCap = 0;
+        UiScale = float.IsFinite(UiScale) ? System.Math.Clamp(UiScale, MinUiScale, MaxUiScale) : 1f;
+        if (WindowWidth is < 1 or > 32768 || WindowHeight is < 1 or > 32768) WindowWidth = WindowHeight = null;
+        if (WindowX is < -65536 or > 65536 || WindowY is < -65536 or > 65536) WindowX = WindowY = null;
     }
 
-    /// <summary>The next frame cap of <see cref="FrameCaps"/>, wrapping around.</summary>
-    public void CycleFrameCap()
+    /// <summary>The next UI scale of <see cref="UiScales"/> up (or down), stopping at the ends.</summary>
+    public void StepUiScale(int direction)
+    {
+        var i = 0;
+        while (i < UiScales.Length - 1 && UiScales[i] < UiScale - 1e-3f) i++;
+        UiScale = UiScales[System.Math.Clamp(i + System.Math.Sign(direction), 0, UiScales.Length - 1)];
+    }
+
+    /// <summary>The next (or, with a negative direction, the previous) frame cap of <see cref="FrameCaps"/>, wrapping around.</summary>
+    public void CycleFrameCap(int direction = 1)
     {
         var i = Array.IndexOf(FrameCaps, FrameCap);
-        FrameCap = FrameCaps[(i + 1) % FrameCaps.Length];
+        var step = direction < 0 ? FrameCaps.Length - 1 : 1;
+        FrameCap = FrameCaps[(i + step) % FrameCaps.Length];
     }
 }
