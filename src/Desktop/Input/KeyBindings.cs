@@ -134,8 +134,15 @@ public sealed class KeyBindings
     public Dictionary<string, JsonElement> ToSaved()
     {
         var d = new Dictionary<string, JsonElement>();
-        foreach (var action in Actions) d[action.ToString()] = JsonSerializer.SerializeToElement(keys[action].ToString());
+        foreach (var action in Actions) d[action.ToString()] = NameElement(keys[action]);
         return d;
+    }
+
+    // Key names are plain identifiers, so they need no escaping inside the quotes.
+    private static JsonElement NameElement(KeyboardKey key)
+    {
+        using var doc = JsonDocument.Parse("\"" + key + "\"");
+        return doc.RootElement.Clone();
     }
 
     /// <summary>A key by its Raylib name ("W", "F2", "Escape"); numbers are not accepted as names.</summary>
