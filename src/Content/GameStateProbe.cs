@@ -13,12 +13,12 @@ public static class GameStateProbe
         if (PlayerInventory.Instance is { IsDestroyed: false } inventory)
         {
             var held = inventory.InventoryItems.Where(static p => p.Value > 0)
-                .Select(static p => $"\"{p.Key}\":{Number(p.Value)}");
+                .Select(static p => $"\"{System.Text.Json.JsonEncodedText.Encode(p.Key)}\":{Number(p.Value)}");
             yield return ("inventory", "{" + string.Join(",", held) + "}");
         }
         if (world.FindObjectOfType<LightHouseAniamtionManager>(includeInactive: true) is { } lighthouse)
         {
-            var level = lighthouse.taskManager is { } tasks ? world.Prefs.GetInt(tasks.lighthouseName, 0) : 0;
+            var level = lighthouse.taskManager?.LightHouseLevel ?? 0;
             yield return ("lighthouseLevel", level.ToString(CultureInfo.InvariantCulture));
             var radius = lighthouse.lightBubble?.Radius ?? 0f;
             yield return ("lightRadius", radius.ToString("0.##", CultureInfo.InvariantCulture));

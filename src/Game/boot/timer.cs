@@ -12,7 +12,7 @@ public class timer : Component
 
     private float playTime
     {
-        get => World.Prefs.GetFloat(PlayTimeKey, 0f);
+        get => SavedDomains.PlayTime.Read(World.Prefs, PlayTimeKey, 0f);
         set => World.Prefs.SetFloat(PlayTimeKey, value);
     }
 

@@ -25,7 +25,7 @@ public class LightHouseFriendState_RequestOrders : LightHouseFriendState
 
     public string Prefskey => "OrderingIdex" + Name + StateName;
 
-    public int orderIndex => World.Prefs.GetInt(Prefskey);
+    public int orderIndex => SavedDomains.OrderIndex.Read(World.Prefs, Prefskey, 0);
 
     private string FilledKey => "OrdersFilled" + Name + StateName;
 
@@ -33,7 +33,7 @@ public class LightHouseFriendState_RequestOrders : LightHouseFriendState
     private string PendingKey => "OrderPending" + Name + StateName;
 
     /// <summary>Orders delivered in full, across runs (an order abandoned by a restart is not one).</summary>
-    public int OrdersFilled => World.Prefs.GetInt(FilledKey);
+    public int OrdersFilled => SavedDomains.OrdersFilled.Read(World.Prefs, FilledKey, 0);
 
     protected override void OnEnter()
     {

@@ -33,7 +33,8 @@ public class InventoryStoringManager : Component
         // Damaged text reads as an empty pack, with a warning in the log.
         var items = Json.Read(World.Prefs.GetString(inventoryPrefsKey), SavedJsonContext.Default.DictionaryStringInt32, World.Log, $"{SceneObject.Path} inventory '{inventoryPrefsKey}'");
         if (items is null) return;
-        foreach (var (name, count) in items.ToList()) m_inventory.Add(name, count, null);
+        var capacity = m_inventory is CapacityInventroy carried ? (int)Math.Clamp(carried.MaxCapacitry, 0f, SavedDomains.MaxCount) : SavedDomains.MaxCount;
+        foreach (var (name, count) in SavedDomains.InventoryEntries(World.Prefs, inventoryPrefsKey, items, capacity)) m_inventory.Add(name, count, null);
     }
 
     protected virtual void SaveValue()

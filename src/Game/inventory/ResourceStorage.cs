@@ -19,19 +19,10 @@ public class ResourceStorage : Component
 
     private string PrefsKey => "Storage" + Name;
 
-    private bool negativeFillWarned;
-
-    /// <summary>The stored fill; a negative one can't be used and reads as absent (0), with one warning.</summary>
+    /// <summary>The stored fill, kept in its saved range (<see cref="SavedDomains.StoredPieces"/>, at most the capacity).</summary>
     public float CurrentCapacity
     {
-        get
-        {
-            var stored = World.Prefs.GetFloat(PrefsKey, 0f);
-            if (stored >= 0f) return stored;
-            if (!negativeFillWarned) World.Log.Warning($"saved value '{PrefsKey}' is {stored}, negative, and reads as absent");
-            negativeFillWarned = true;
-            return 0f;
-        }
+        get => SavedDomains.StoredPieces.Read(World.Prefs, PrefsKey, 0f, Math.Max(0f, StorangeCapacity));
         set
         {
             World.Prefs.SetFloat(PrefsKey, value);

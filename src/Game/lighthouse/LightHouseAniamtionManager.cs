@@ -81,14 +81,21 @@ public class LightHouseAniamtionManager : Component
     /// <summary>True from the first step of a lighthouse cinematic to its last.</summary>
     public bool IsPlayingAniamtion { get; protected set; }
 
-    /// <summary>The lit radius, stored under "LightHouseRadius" + this object's name; 0 when absent.</summary>
+    /// <summary>
+    /// The lit radius, stored under "LightHouseRadius" + this object's name; 0 when absent. It never reads as
+    /// wider than the repair and every task together can make it.
+    /// </summary>
     public float LightRadius
     {
-        get => World.Prefs.GetFloat("LightHouseRadius" + Name, 0f);
+        get => SavedDomains.LightRadius.Read(World.Prefs, "LightHouseRadius" + Name, 0f, WidestRadius);
         set => World.Prefs.SetFloat("LightHouseRadius" + Name, value);
     }
 
-    private int StoredLighthouseLevel => taskManager is null ? 0 : World.Prefs.GetInt(taskManager.lighthouseName, 0);
+    private float? WidestRadius => taskManager is null
+        ? null
+        : LightHouseUnlockerAnimations.RepairedRange + LightHouseTaskManager.UpgradeRange * taskManager.tasks.Count;
+
+    private int StoredLighthouseLevel => taskManager?.LightHouseLevel ?? 0;
 
     /// <summary>The camera's follow offset for a level: the start distance plus 5 per level, at most 20 more.</summary>
     public Vector3 CameraOffset(int level)

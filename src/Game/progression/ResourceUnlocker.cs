@@ -83,7 +83,7 @@ public class ResourceUnlocker : Component, ITask
         if (isLoaded || !World.Prefs.HasKey(unlockerPrefsKey)) return;
         isLoaded = true;
         var records = StoredData.FromJson(World.Prefs.GetString(unlockerPrefsKey), World.Log, unlockerPrefsKey);
-        StoredData.Apply(records, requiredResources);
+        StoredData.Apply(records, requiredResources, World.Prefs, unlockerPrefsKey);
     }
 
     private void SaveRequiredResourecs() => World.Prefs.SetString(unlockerPrefsKey, StoredData.ToJson(requiredResources));

@@ -75,6 +75,9 @@ public sealed class PhysicsWorld : IPhysicsQueries
     /// <summary>Trigger contacts currently held.</summary>
     public int ContactCount => contacts.Count;
 
+    /// <summary>Cells of the lookup grid in use (a measure of its size: far-flung or huge colliders must not grow it).</summary>
+    public int GridCellCount => grid.CellCount;
+
     internal IReadOnlyList<Collider> Colliders => colliders;
 
     /// <summary>Whether two colliders are in trigger contact now.</summary>

@@ -20,9 +20,18 @@ internal sealed class SpatialGrid
 
     public float CellSize => cellSize;
 
+    public int CellCount => cells.Count;
+
+    // In long arithmetic: a range over most of the int cells (a collider millions of kilometres wide)
+    // overflows an int difference into a small or negative count, which then filed it cell by cell.
+    private static long Area(int minX, int minZ, int maxX, int maxZ) => ((long)maxX - minX + 1) * ((long)maxZ - minZ + 1);
+
     private static long Key(int x, int z) => ((long)x << 32) ^ (uint)z;
 
-    public int Cell(float v) => (int)MathF.Floor(v * inverse);
+    // Cells stop well inside the int range, so a loop over a far-away collider's cells can always step past its last.
+    private const float CellLimit = 1 << 30;
+
+    public int Cell(float v) => float.IsNaN(v) ? 0 : (int)System.Math.Clamp(MathF.Floor(v * inverse), -CellLimit, CellLimit);
 
     /// <summary>Files or re-files a collider; does nothing when its cell range is unchanged.</summary>
     public void Update(Collider c, in ColliderShape s)
@@ -38,7 +47,7 @@ internal sealed class SpatialGrid
         c.CellMaxX = maxX;
         c.CellMaxZ = maxZ;
         c.Filed = true;
-        if ((long)(maxX - minX + 1) * (maxZ - minZ + 1) > LargeCells)
+        if (Area(minX, minZ, maxX, maxZ) > LargeCells)
         {
             // Enormous colliders (a sea trigger) would flood the grid; every query sees them instead.
             large.Add(c);
@@ -62,7 +71,7 @@ internal sealed class SpatialGrid
     {
         if (!c.Filed) return;
         c.Filed = false;
-        if ((long)(c.CellMaxX - c.CellMinX + 1) * (c.CellMaxZ - c.CellMinZ + 1) > LargeCells)
+        if (Area(c.CellMinX, c.CellMinZ, c.CellMaxX, c.CellMaxZ) > LargeCells)
         {
             large.Remove(c);
             return;
@@ -87,7 +96,7 @@ internal sealed class SpatialGrid
         var maxX = Cell(max.X);
         var maxZ = Cell(max.Y);
         Collect(large, queryMark, into);
-        if ((long)(maxX - minX + 1) * (maxZ - minZ + 1) > LargeCells)
+        if (Area(minX, minZ, maxX, maxZ) > LargeCells)
         {
             // Very long queries walk the cell table instead of every cell of the rectangle.
             foreach (var (key, list) in cells)

@@ -19,6 +19,7 @@ public sealed class Prefs : IDisposable
     private bool deleteAllPending;
     private bool failureReported;
     private HashSet<string>? kindWarned;
+    private HashSet<string>? rangeWarned;
 
     /// <summary>A store over <paramref name="backend"/>, reading all its values now; commit failures go to <paramref name="log"/>.</summary>
     public Prefs(IPrefsBackend backend, GameLog? log = null)
@@ -67,6 +68,15 @@ public sealed class Prefs : IDisposable
         if ((kindWarned ??= new HashSet<string>()).Add(key))
             log?.Warning($"save value '{key}' is a {v.Kind}, not a {kind}, and reads as absent");
         return null;
+    }
+
+    /// <summary>
+    /// Logs <paramref name="message"/> as a warning the first time a reader finds the value under
+    /// <paramref name="key"/> out of its range (a value read every frame is said once, not every frame).
+    /// </summary>
+    public void WarnOnce(string key, string message)
+    {
+        if ((rangeWarned ??= new HashSet<string>()).Add(key)) log?.Warning(message);
     }
 
     /// <summary>Stores an integer (replacing a value of any kind); saved at the next commit.</summary>

@@ -61,12 +61,14 @@ public sealed class GameResourceTests : IDisposable
     [InlineData("LN", 0, 1, true)]
     [InlineData("LN", -5, 1, true)]
     [InlineData("LN", 1, 1, false)]
-    [InlineData("LN", int.MaxValue, int.MaxValue, false)]
+    [InlineData("LN", SavedDomains.MaxLevel, SavedDomains.MaxLevel, false)]
+    [InlineData("LN", int.MaxValue, SavedDomains.MaxLevel, true)]
     [InlineData("PlayerMoney", -1, 25, true)]
     [InlineData("PlayerMoney", int.MinValue, 25, true)]
     [InlineData("PlayerMoney", 0, 0, false)]
-    [InlineData("PlayerMoney", int.MaxValue, int.MaxValue, false)]
-    public void StoredValueOutsideItsDomain_ReadsAsTheDefault_WithOneWarning_AndInRangeValuesAsStored(string key, int stored, int read, bool warned)
+    [InlineData("PlayerMoney", 1_000_000_000, 1_000_000_000, false)]
+    [InlineData("PlayerMoney", int.MaxValue, 1_000_000_000, true)]
+    public void StoredValueOutsideItsDomain_ReadsAsTheDefaultOrItsLimit_WithOneWarning_AndInRangeValuesAsStored(string key, int stored, int read, bool warned)
     {
         cash.defaultValue = 25;
         level.defaultValue = 1;

@@ -3,17 +3,8 @@ public class LevelNumber : SimpleGameResource<LevelNumber, int>
 {
     protected override string PrefsKey => "LN";
 
-    /// <summary>The stored value; one below 1 can't be used and reads as absent (the default), with a warning.</summary>
-    protected override int LoadValue()
-    {
-        var stored = World.Prefs.GetInt(PrefsKey, defaultValue);
-        if (stored < 1 && stored != defaultValue && World.Prefs.HasKey(PrefsKey))
-        {
-            World.Log.Warning($"saved value '{PrefsKey}' is {stored}, below 1, and reads as absent");
-            return defaultValue;
-        }
-        return stored;
-    }
+    /// <summary>The stored value, kept in its saved range (<see cref="SavedDomains.Level"/>).</summary>
+    protected override int LoadValue() => SavedDomains.Level.Read(World.Prefs, PrefsKey, defaultValue);
 
     protected override void SaveValue() => World.Prefs.SetInt(PrefsKey, value);
 }

@@ -59,7 +59,7 @@ public class LightHouseTaskManager : Component
     /// <summary>Tasks completed so far.</summary>
     public int LightHouseLevel
     {
-        get => World.Prefs.GetInt(lighthouseName, 0);
+        get => SavedDomains.LighthouseLevel.Read(World.Prefs, lighthouseName, 0, tasks.Count);
         set => World.Prefs.SetInt(lighthouseName, value);
     }
 
@@ -105,9 +105,10 @@ public class LightHouseTaskManager : Component
     {
         if (!World.Prefs.HasKey(TaskKey)) return;
         var records = StoredData.FromJson(World.Prefs.GetString(TaskKey), World.Log, TaskKey);
-        foreach (var record in records)
+        foreach (var record in records.Take(SavedDomains.MaxKinds))
             foreach (var owed in currentTask.resources)
-                if (owed.ResourceName == record.resourceName) owed.LoadTaskResource(record.amount);
+                if (owed.ResourceName == record.resourceName && StoredData.Owed(World.Prefs, TaskKey, record.amount, owed.amount) is { } amount)
+                    owed.LoadTaskResource(amount);
     }
 
     private void SaveCurrentTask() =>

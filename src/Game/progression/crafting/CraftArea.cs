@@ -39,7 +39,7 @@ public class CraftArea : Component, ITask
     /// <summary>Seconds built so far, read from and written to the store; every write is announced.</summary>
     public float Timer
     {
-        get => World.Prefs.GetFloat(prefsKey);
+        get => SavedDomains.SecondsBuilt.Read(World.Prefs, prefsKey, 0f);
         set
         {
             World.Prefs.SetFloat(prefsKey, value);

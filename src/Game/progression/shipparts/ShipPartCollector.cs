@@ -62,7 +62,7 @@ public class ShipPartCollector : Component, ITask
     private List<string>? Read(string key)
     {
         if (!World.Prefs.HasKey(key)) return null;
-        return Json.Read(World.Prefs.GetString(key), SavedJsonContext.Default.ListString, World.Log, key)?.Where(static n => n is not null).ToList();
+        return Json.Read(World.Prefs.GetString(key), SavedJsonContext.Default.ListString, World.Log, key) is { } names ? SavedDomains.NameList(World.Prefs, key, names) : null;
     }
 
     protected override void Start()
