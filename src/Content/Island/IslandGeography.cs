@@ -9,9 +9,10 @@ namespace Brightisle.Content.Island;
 
 /// <summary>
 /// Puts the island's ground into a scene: the terrain as physics ground and static chunk meshes, the
-/// sea, cliff rocks and decoration, the islets, the ruined lighthouse, and invisible walls along the
-/// shore so nobody wades out to sea. The water gap the bridge will span is walled by its own object,
-/// "BridgeGapBlockers", which the bridge switches off once it stands.
+/// sea, cliff rocks and decoration, the islets and the ruined lighthouse. Water deeper than
+/// <see cref="WadeDepth"/> is the terrain's shoreline, which walkers slide along instead of wading out to sea;
+/// the water gap the bridge will span is crossed only on its deck. "BridgeGapBlockers" holds whatever else
+/// closes the gap; the bridge switches it off once it stands.
 /// </summary>
 public static class IslandGeography
 {
@@ -27,6 +28,7 @@ public static class IslandGeography
 
         var ground = new Heightfield(new Vector3(grid.OriginX, 0f, grid.OriginZ), grid.CellSize, grid.PointsX, grid.PointsZ)
             .Fill(static (x, z) => IslandTerrain.HeightAt(x, z));
+        ground.Shoreline = WadeDepth;
         world.Physics.SetTerrain(ground);
         world.Navigation.Settings.SeaLevel = WadeDepth;
 
@@ -50,7 +52,7 @@ public static class IslandGeography
         ruinBody.Height = 6f;
         ruinBody.Center = new Vector3(0, 3f, 0);
 
-        BuildShoreWalls(root.CreateChild("ShoreWalls"), root.CreateChild(BridgeGapBlockersName));
+        root.CreateChild(BridgeGapBlockersName);
         return root;
     }
 
@@ -66,68 +68,5 @@ public static class IslandGeography
         var r = o.AddComponent<MeshRenderer>();
         r.SharedMaterial = material;
         r.IsStatic = isStatic;
-    }
-
-    /// <summary>
-    /// Water cells next to dry land become solid boxes, merged into runs along x so there are a few
-    /// hundred colliders rather than thousands. Runs inside the bridge corridor go to <paramref name="gap"/>.
-    /// </summary>
-    private static void BuildShoreWalls(SceneObject shore, SceneObject gap)
-    {
-        var grid = IslandTerrain.Heightfield;
-        for (var iz = 0; iz < grid.Depth; iz++)
-        {
-            var runStart = -1;
-            var runInGap = false;
-            for (var ix = 0; ix <= grid.Width; ix++)
-            {
-                var blocked = ix < grid.Width && IsShoreWater(grid, ix, iz);
-                var inGap = blocked && InBridgeCorridor(CellCentre(grid, ix, iz));
-                if (runStart >= 0 && (!blocked || inGap != runInGap))
-                {
-                    AddWall(runInGap ? gap : shore, grid, runStart, ix - 1, iz);
-                    runStart = -1;
-                }
-                if (blocked && runStart < 0)
-                {
-                    runStart = ix;
-                    runInGap = inGap;
-                }
-            }
-        }
-    }
-
-    private static Vector3 CellCentre(IslandHeightfield grid, int ix, int iz) =>
-        new(grid.OriginX + (ix + 0.5f) * grid.CellSize, 0f, grid.OriginZ + (iz + 0.5f) * grid.CellSize);
-
-    private static bool IsWater(IslandHeightfield grid, int ix, int iz)
-    {
-        if (ix < 0 || iz < 0 || ix >= grid.Width || iz >= grid.Depth) return true;
-        var c = CellCentre(grid, ix, iz);
-        return IslandTerrain.HeightAt(c.X, c.Z) < WadeDepth;
-    }
-
-    private static bool IsShoreWater(IslandHeightfield grid, int ix, int iz)
-    {
-        if (!IsWater(grid, ix, iz)) return false;
-        for (var dz = -1; dz <= 1; dz++)
-            for (var dx = -1; dx <= 1; dx++)
-            {
-                if ((dx != 0 || dz != 0) && !IsWater(grid, ix + dx, iz + dz)) return true;
-            }
-        return false;
-    }
-
-    private static bool InBridgeCorridor(Vector3 p) =>
-        p.X > IslandLayout.BridgeStart.X - 1f && p.X < IslandLayout.BridgeEnd.X + 1f &&
-        MathF.Abs(p.Z - IslandLayout.BridgeStart.Z) < 3f;
-
-    private static void AddWall(SceneObject parent, IslandHeightfield grid, int ixFrom, int ixTo, int iz)
-    {
-        var from = CellCentre(grid, ixFrom, iz);
-        var to = CellCentre(grid, ixTo, iz);
-        var wall = parent.CreateChild($"Wall_{ixFrom}_{iz}", (from + to) / 2f + new Vector3(0, 0.5f, 0));
-        var box = wall.AddComponent<BoxCollider>();
-        box.Size = new Vector3(to.X - from.X + grid.CellSize, 3f, grid.CellSize);
     }
 }

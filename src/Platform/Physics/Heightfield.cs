@@ -34,6 +34,12 @@ public sealed class Heightfield
     /// <summary>Layer the terrain answers ray casts on; 0 by default.</summary>
     public int Layer { get; set; }
 
+    /// <summary>
+    /// World height below which the terrain is water that character controllers do not walk into (they slide
+    /// along its edge instead); negative infinity, no water, by default. Solid box tops over it (a deck) still carry.
+    /// </summary>
+    public float Shoreline { get; set; } = float.NegativeInfinity;
+
     /// <summary>Smallest world (x, z) the grid covers.</summary>
     public Vector2 Min => new(Origin.X, Origin.Z);
     /// <summary>Largest world (x, z) the grid covers.</summary>
@@ -98,6 +104,16 @@ public sealed class Heightfield
         var dhdx = (HeightAt(x1, z) - HeightAt(x0, z)) / MathF.Max(1e-6f, x1 - x0);
         var dhdz = (HeightAt(x, z1) - HeightAt(x, z0)) / MathF.Max(1e-6f, z1 - z0);
         return Vector3.Normalize(new Vector3(-dhdx, 1f, -dhdz));
+    }
+
+    /// <summary>
+    /// Uphill direction at (x, z) on the ground plane, its length the rise per unit run (the height's gradient,
+    /// taken over a cell so a contour's direction changes smoothly); zero outside the grid.
+    /// </summary>
+    public Vector2 GradientAt(float x, float z)
+    {
+        var n = NormalAt(x, z);
+        return new Vector2(-n.X, -n.Z) / MathF.Max(1e-6f, n.Y);
     }
 
     /// <summary>Slope at (x, z) in degrees from the horizontal.</summary>
