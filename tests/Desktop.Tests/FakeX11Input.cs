@@ -12,6 +12,7 @@ public sealed partial class FakeX11Input : IDisposable
     public const int F2 = 0xffbf;
     public const int Return = 0xff0d;
     public const int Down = 0xff54;
+    public const int Tab = 0xff09;
     public const int Space = 0x0020;
     public const int K = 0x006b;
     public const int W = 0x0077;

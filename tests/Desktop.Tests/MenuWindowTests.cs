@@ -95,6 +95,26 @@ public sealed class MenuWindowTests
         }
     }
 
+    [XvfbInputFact]
+    public void AnyKey_Starts_ThenTabRingsTheGear_AndEnterOpensTheSettingsPage_WithTheWorldStopped()
+    {
+        using var dir = new TempFolder();
+        using var game = WindowSession.Start(1280, 720, dir.Path, output, "--reset");
+        game.WaitFor("scene Island");
+        Thread.Sleep(300);
+        game.Tap(FakeX11Input.K);
+        game.Tap(FakeX11Input.Tab);
+        game.WaitFor("hud focus Gear");
+        game.Tap(FakeX11Input.Return);
+        game.WaitFor("hud press Gear");
+        game.WaitFor("paused");
+        var page = game.WaitFor("menu page Settings ");
+        Assert.Contains("| Pause when unfocused=", page, StringComparison.Ordinal);
+        // Back from a page the gear opened goes straight back to the island.
+        game.Tap(FakeX11Input.Escape);
+        game.WaitFor("resumed");
+    }
+
     /// <summary>Reads "menu page P WxH panel=x,y,w,h | Name=x,y,w,h | ...".</summary>
     private static (Rectangle Panel, List<(string, Rectangle)> Controls) Parse(string line)
     {

@@ -15,6 +15,7 @@ public static class ShellHud
     public const float PointerStopDistance = 4f;
     public const float PointerSize = 130f;
     public const float SettingsSlide = 0.3f;
+    public const string StartPrompt = "Click or press any key";
 
     public sealed record Parts(SceneObject Root, ScreenPointer Pointer, StartPanel StartPanel, Setting Setting, Button Gear, MuteBtn Mute);
 
@@ -96,7 +97,13 @@ public static class ShellHud
         setting.soundOn = icons.SoundOn;
         setting.soundOff = icons.SoundOff;
         holder.SetActive(true);
-        gear.OnClick.AddListener(setting.OnGearClick);
+        // A window with a settings page of its own takes the gear; without one the panel slides in.
+        var request = SettingsPageRequest.For(root.World);
+        gear.OnClick.AddListener(() =>
+        {
+            if (request.open is { } open) open();
+            else setting.OnGearClick();
+        });
         vibrate.Button.OnClick.AddListener(setting.OnVibrateClick);
         sound.Button.OnClick.AddListener(setting.OnSoundClick);
         return (setting, gear);
@@ -141,7 +148,7 @@ public static class ShellHud
         title.Bold = true;
         title.Color = new Color(1f, 0.93f, 0.7f);
         var tap = Child(content, "Tap", new Vector2(0.5f, 0.5f), new Vector2(900, 100), new Vector2(0, -140)).AddComponent<TextLabel>();
-        tap.Text = "Tap to start";
+        tap.Text = StartPrompt;
         tap.FontSize = 64f;
         tap.Bold = true;
         panel.content = content;

@@ -33,6 +33,13 @@ public sealed class RaylibInput : IInputSource
 
     public VirtualStick Stick { get; } = new();
 
+    private readonly HashSet<KeyboardKey> heldBack = new();
+
+    /// <summary>Keeps a key from the game until it is released (it pressed a HUD button instead).</summary>
+    public void IgnoreKeyUntilReleased(KeyboardKey key) => heldBack.Add(key);
+
+    private bool Down(KeyboardKey key) => !heldBack.Contains(key) && input.IsKeyDown(key);
+
     /// <summary>Ignores the mouse until its button is released (after a click on the pause overlay).</summary>
     public void IgnoreMouseUntilReleased() => waitForMouseRelease = true;
 
@@ -49,21 +56,24 @@ public sealed class RaylibInput : IInputSource
             else waitForMouseRelease = false;
         }
 
+        heldBack.RemoveWhere(k => !input.IsKeyDown(k));
         var (held, position) = Stick.Update(mouseHeld, mouse, Steering(), new Vector2(width / 2f, height / 2f));
         state.SetPointer(held, position);
 
         foreach (var (rk, key) in KeyMap.Pairs)
         {
             if (IsWindowKey(rk) || IsGameKey(key)) continue;
-            state.SetKey(key, input.IsKeyDown(rk));
+            state.SetKey(key, Down(rk));
         }
         foreach (var (action, key) in GameKeys)
         {
-            var bound = input.IsKeyDown(bindings[action]);
+            var bound = Down(bindings[action]);
             // The key itself still counts as itself while no other action has taken it (text fields want Enter).
             var own = false;
-            foreach (var (rk, k) in KeyMap.Pairs) own |= k == key && input.IsKeyDown(rk) && !bindings.IsBound(rk);
-            state.SetKey(key, bound || own);
+            foreach (var (rk, k) in KeyMap.Pairs) own |= k == key && Down(rk) && !bindings.IsBound(rk);
+            // The pad's A is the pad's one action button: it starts the game and speeds up a cinematic.
+            var pad = key == Key.Space && input.IsPadDown(GamepadButton.RightFaceDown);
+            state.SetKey(key, bound || own || pad);
         }
         // Held editing keys repeat at the system's rate, as they do in any text box.
         if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) state.TapKey(Key.Backspace);

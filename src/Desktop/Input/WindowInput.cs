@@ -91,6 +91,8 @@ public sealed class WindowInput
 
     public bool IsMouseReleased(MouseButton button) => mouse.IsReleased((int)button);
 
+    public bool IsPadDown(GamepadButton button) => (int)button < PadButtons && pad.IsDown((int)button);
+
     public bool IsPadPressed(GamepadButton button) => (int)button < PadButtons && pad.IsPressed((int)button);
 
     private int PadPresses(GamepadButton button) => (int)button < PadButtons ? pad.Presses((int)button) : 0;

@@ -1,6 +1,7 @@
 using Brightisle.Autoplay.Recording;
 using System.Diagnostics;
 using Brightisle.Content;
+using Brightisle.Content.Shell;
 using Brightisle.Desktop.Audio;
 using Brightisle.Desktop.Input;
 using Brightisle.Desktop.Rendering;
@@ -41,6 +42,7 @@ public sealed class DesktopApp
     private bool screenshotRequested;
     private double lastInputAt;
     private SettingToggles? toggles;
+    private HudFocus? hudFocus;
     private Audio.DesktopSound? sound;
     private readonly FrameProfile? profile = FrameProfile.FromEnvironment();
 
@@ -125,6 +127,9 @@ public sealed class DesktopApp
             Input = new RaylibInput(Keys, Bindings);
             overlay = new PauseOverlay(new ImmediateGui(Fonts, Keys), Keys, cmd.Log ? world.Log.Info : null);
             toggles = new SettingToggles(world);
+            SettingsPageRequest.For(world).open = OpenSettings;
+            hudFocus = new HudFocus(world, Keys, cmd.Log ? world.Log.Info : null);
+            world.SceneLoaded += static w => w.Log.Info("scene " + w.CurrentSceneName);
             notice = new WindowNotice(Fonts);
             world.Renderer = Renderer;
             world.Input.Source = Input;
@@ -213,8 +218,14 @@ public sealed class DesktopApp
             profile?.Mark("begin");
             if (!paused)
             {
+                if (Replay is null && hudFocus!.Update())
+                {
+                    Input!.IgnoreKeyUntilReleased(KeyboardKey.Enter);
+                    Input.IgnoreKeyUntilReleased(KeyboardKey.KpEnter);
+                }
                 // A replay steps with the recorded frame times, so it reaches the recorded end state.
                 world.Step(Replay is { } replay ? replay.NextDt : dt);
+                hudFocus!.Draw(Raylib.GetScreenHeight());
             }
             else
             {
