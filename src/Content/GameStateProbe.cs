@@ -44,6 +44,8 @@ public static class GameStateProbe
             var times = goals.Milestones.Select(static m => $"\"{m.Name}\":{m.Seconds.ToString("0.0", CultureInfo.InvariantCulture)}");
             yield return ("milestones", "{" + string.Join(",", times) + "}");
         }
+        if (Goals.NextGoalGuide.Instance is { IsDestroyed: false } guide)
+            yield return ("unguidedSeconds", guide.UnguidedSeconds.ToString("0.0", CultureInfo.InvariantCulture));
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

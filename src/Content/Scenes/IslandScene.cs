@@ -36,5 +36,6 @@ public static class IslandScene
         world.CreateObject("GoalTracker").AddComponent<Goals.GoalTracker>();
         Shell.ShellContent.Build(world, mover);
         FriendsContent.Pointer(world);
+        Goals.GuideContent.Build(world);
     }
 }

@@ -28,7 +28,14 @@ public class ArrowRenderer : Component
 
     /// <summary>The target the arrow points at while it is drawn, or null (what a guided player reads).</summary>
     public Transform? ShownTarget =>
-        arrowRenderer is { } line && line.Enabled && line.SceneObject.ActiveInHierarchy && arrowTarget is { SceneObject.IsDestroyed: false } t ? t : null;
+        !Muted && arrowRenderer is { } line && line.Enabled && line.SceneObject.ActiveInHierarchy && arrowTarget is { SceneObject.IsDestroyed: false } t ? t : null;
+
+    /// <summary>The target the arrow is set to show (shown or kept off the screen by <see cref="Muted"/>), or null.</summary>
+    public Transform? PointedTarget =>
+        arrowRenderer is { Enabled: true } && arrowTarget is { SceneObject.IsDestroyed: false } t ? t : null;
+
+    /// <summary>Kept off the screen while another guide speaks for it; its target stays.</summary>
+    public bool Muted { get; set; }
 
     /// <summary>The way the arrow draws, the player first and the target last; empty while it is not drawn.</summary>
     public IReadOnlyList<Vector3> ShownRoute => ShownTarget is null ? Array.Empty<Vector3>() : ahead;
@@ -49,7 +56,7 @@ public class ArrowRenderer : Component
     {
         if (arrowRenderer is null) return;
         var line = arrowRenderer.SceneObject;
-        if (arrowTarget is null || arrowTarget.SceneObject.IsDestroyed)
+        if (arrowTarget is null || arrowTarget.SceneObject.IsDestroyed || Muted)
         {
             if (line.ActiveSelf) line.SetActive(false);
             ahead.Clear();

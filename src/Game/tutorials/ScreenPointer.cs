@@ -37,6 +37,9 @@ public class ScreenPointer : Component
     /// <summary>Whether the pointer is showing on screen this frame.</summary>
     public bool IsShowing => pointer is not null && pointer.SceneObject.ActiveInHierarchy;
 
+    /// <summary>Kept off the screen while another guide speaks for it; tracking goes on, so it shows again when let go.</summary>
+    public bool Muted { get; set; }
+
     /// <summary>The world point the pointer aimed at this frame: the target in view, else the way's next corner.</summary>
     public Vector3 AimPoint { get; private set; }
 
@@ -97,8 +100,8 @@ public class ScreenPointer : Component
         }
         if (PointerGraphics is not null) PointerGraphics.Transform.Rotation = Quaternion.Identity;
         pointer.AnchoredPosition = position;
-        var far = PlayerInventory.Instance is not { } player
-            || Vector3.Distance(player.Transform.Position, currentTransform.Position) > stopDistance;
+        var far = !Muted && (PlayerInventory.Instance is not { } player
+            || Vector3.Distance(player.Transform.Position, currentTransform.Position) > stopDistance);
         if (pointer.SceneObject.ActiveSelf != far) pointer.SceneObject.SetActive(far);
     }
 

@@ -1,0 +1,186 @@
+using Brightisle.Platform.Scene;
+
+namespace Brightisle.Content.Goals;
+
+/// <summary>
+/// Keeps a guide to the next goal on screen until the last finite goal: while a tutorial's or the friends'
+/// pointer leads somewhere it names that goal in the caption; when nothing else leads, or a pointer leads to a
+/// pay pad the pack holds nothing for, its own pointer and ground arrow lead to the goal the chooser picks
+/// (the pad, or the nearest source of what it owes). Goals are gathered twice a second, not every frame.
+/// </summary>
+public sealed class NextGoalGuide : Component
+{
+    private const float RefreshSeconds = 0.5f;
+
+    public ScreenPointer? pointer;
+
+    public ArrowRenderer? arrow;
+
+    public GoalCaption? caption;
+
+    /// <summary>The tutorial's and the friends' pointers and arrows, which speak first.</summary>
+    public List<ScreenPointer> otherPointers = new();
+
+    public List<ArrowRenderer> otherArrows = new();
+
+    [NonCopied]
+    private readonly List<GuideGoal> goals = new();
+
+    [NonCopied]
+    private OwedSources? sources;
+
+    [NonCopied]
+    private float refreshedAt = float.NegativeInfinity;
+
+    [NonCopied]
+    private Transform? shownTarget;
+
+    [NonCopied]
+    private StartPanel? startPanel;
+
+    [NonCopied]
+    private readonly UnguidedClock unguided = new();
+
+    public static NextGoalGuide? Instance { get; private set; }
+
+    /// <summary>The goal the guide leads to now, or null.</summary>
+    public GuideChoice? Choice { get; private set; }
+
+    /// <summary>The open goals in the order the guide takes them, as last gathered.</summary>
+    public IReadOnlyList<GuideGoal> Goals => goals;
+
+    /// <summary>Where this guide's own pointer and arrow lead now; null while another guide leads or none is needed.</summary>
+    public Transform? OwnTarget => shownTarget;
+
+    /// <summary>Whether something on screen leads to the next goal this frame.</summary>
+    public bool Guided { get; private set; }
+
+    public float UnguidedSeconds => unguided.Seconds;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Update()
+    {
+        var inventory = PlayerInventory.Instance;
+        var open = GoalTracker.Instance is { IsDestroyed: false, Total: > 0 } tracker && tracker.Done < tracker.Total;
+        if (!open || inventory is not { IsDestroyed: false })
+        {
+            Lead(null);
+            Release();
+            caption?.Hide();
+            Guided = false;
+            return;
+        }
+        if (Time.Time - refreshedAt >= RefreshSeconds || Time.Time < refreshedAt) Refresh(inventory);
+
+        var otherTarget = OtherTarget();
+        var choice = Choice;
+        string? words;
+        if (otherTarget is not null && !(choice is { ToSource: true } && Same(choice.Goal.Target, otherTarget)))
+        {
+            // Another guide leads: it goes on leading, and the caption names the goal it leads to.
+            Release();
+            Lead(null);
+            words = goals.FirstOrDefault(g => Same(g.Target, otherTarget))?.Caption ?? choice?.Goal.Caption;
+        }
+        else
+        {
+            // Nothing else leads, or it leads an empty pack to its pad: this guide leads to where the pieces are.
+            if (otherTarget is not null) Mute();
+            else Release();
+            Lead(choice);
+            words = choice?.Goal.Caption;
+        }
+        if (words is not null) caption?.Show(words);
+        else caption?.Hide();
+        Guided = caption is { IsShowing: true } && (shownTarget is not null || OtherTarget() is not null);
+        var held = HeldStill(inventory);
+        unguided.Tick(Time.DeltaTime, open, held, Guided);
+        var lost = !Guided && !held;
+        // A run's log tells each moment nothing led anywhere, and what was open then.
+        if (lost && !wasLost)
+            World.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"guide: nothing leads at {Time.Time:0.0} s ({goals.Count} goals open, caption '{caption?.Text}')"));
+        wasLost = lost;
+    }
+
+    [NonCopied]
+    private bool wasLost;
+
+    private void Refresh(PlayerInventory inventory)
+    {
+        refreshedAt = Time.Time;
+        sources ??= new OwedSources(World);
+        var at = inventory.Transform.Position;
+        OpenGoalList.Collect(World, at, goals);
+        var kinds = Harvest.HarvestKinds.For(World);
+        Choice = NextGoalChooser.Choose(goals, inventory.GetItemAmount, !inventory.HasSpace,
+            kind => sources.Nearest(kind, at, inventory), kind => OpenGoalList.IconOf(kinds, kind));
+    }
+
+    /// <summary>Within this ground distance a pointer's target is the goal's place (a pad and the place it opens).</summary>
+    private const float SamePlace = 3f;
+
+    private static bool Same(Transform a, Transform b)
+    {
+        if (a == b) return true;
+        var d = a.Position - b.Position;
+        return d.X * d.X + d.Z * d.Z <= SamePlace * SamePlace;
+    }
+
+    private Transform? OtherTarget()
+    {
+        foreach (var p in otherPointers)
+        {
+            if (p is { IsDestroyed: false, CurrentTarget: { } t }) return t;
+        }
+        foreach (var a in otherArrows)
+        {
+            if (a is { IsDestroyed: false, PointedTarget: { } t }) return t;
+        }
+        return null;
+    }
+
+    private void Lead(GuideChoice? choice)
+    {
+        var target = choice?.Target;
+        if (target == shownTarget && (target is null || pointer?.CurrentTarget == target)) return;
+        shownTarget = target;
+        if (target is null)
+        {
+            pointer?.PointerPopDown();
+            arrow?.HideArrow();
+            return;
+        }
+        pointer?.PointerPopUp(target, choice!.Icon);
+        if (arrow is not null)
+        {
+            arrow.ChangeArrowTarget(target);
+            arrow.ShowArrow();
+        }
+    }
+
+    private void Mute()
+    {
+        foreach (var p in otherPointers) p.Muted = true;
+        foreach (var a in otherArrows) a.Muted = true;
+    }
+
+    private void Release()
+    {
+        foreach (var p in otherPointers) p.Muted = false;
+        foreach (var a in otherArrows) a.Muted = false;
+    }
+
+    // Cinematics, camera pans, the ladder and the island's tour hold the player still; the start panel covers all.
+    private bool HeldStill(PlayerInventory inventory)
+    {
+        if (startPanel is null || startPanel.IsDestroyed) startPanel = World.FindObjectOfType<StartPanel>(includeInactive: true);
+        return startPanel is { IsActive: true } || inventory.GetComponent<PlayerMover>() is { stopCount: > 0 };
+    }
+}
