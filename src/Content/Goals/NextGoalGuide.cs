@@ -81,7 +81,7 @@ public sealed class NextGoalGuide : Component
         var otherTarget = OtherTarget();
         var choice = Choice;
         string? words;
-        if (otherTarget is not null && !(choice is { ToSource: true } && Same(choice.Goal.Target, otherTarget)))
+        if (otherTarget is not null && LeadsSomewhereUseful(otherTarget, inventory))
         {
             // Another guide leads: it goes on leading, and the caption names the goal it leads to.
             Release();
@@ -90,7 +90,8 @@ public sealed class NextGoalGuide : Component
         }
         else
         {
-            // Nothing else leads, or it leads an empty pack to its pad: this guide leads to where the pieces are.
+            // Nothing else leads, or it leads to a pad that takes nothing the pack holds (or is not open yet): this
+            // guide leads instead, to where the pieces are.
             if (otherTarget is not null) Mute();
             else Release();
             Lead(choice);
@@ -118,6 +119,7 @@ public sealed class NextGoalGuide : Component
         sources ??= new OwedSources(World);
         var at = inventory.Transform.Position;
         OpenGoalList.Collect(World, at, goals);
+        unlockers = World.FindObjectsOfType<ResourceUnlocker>(includeInactive: true);
         var kinds = Harvest.HarvestKinds.For(World);
         Choice = NextGoalChooser.Choose(goals, inventory.GetItemAmount, !inventory.HasSpace,
             kind => sources.Nearest(kind, at, inventory), kind => OpenGoalList.IconOf(kinds, kind));
@@ -132,6 +134,26 @@ public sealed class NextGoalGuide : Component
         var d = a.Position - b.Position;
         return d.X * d.X + d.Z * d.Z <= SamePlace * SamePlace;
     }
+
+    /// <summary>
+    /// Whether another guide's target is worth going to now: anything but a place that takes pieces, and such a
+    /// place only while it is open and takes some of what the pack holds.
+    /// </summary>
+    private bool LeadsSomewhereUseful(Transform target, PlayerInventory inventory)
+    {
+        foreach (var u in unlockers)
+        {
+            if (u.IsDestroyed || !(Same(OpenGoalList.PayAt(u), target) || Same(u.Transform, target))) continue;
+            return u.IsActiveAndEnabled && u.CanGetUnlock && !u.IsTaskCompleted
+                && u.requiredResources.Exists(r => r.IsOwed && inventory.GetItemAmount(r.ResourceName) > 0);
+        }
+        if (LightHouseTaskManager.instance is { IsDestroyed: false, lightHouseTrigger: { } trigger } lighthouse && Same(trigger.Transform, target))
+            return lighthouse.CanCollectResource && lighthouse.currentTask.resources.Exists(r => r.amount > 0 && inventory.GetItemAmount(r.ResourceName) > 0);
+        return true;
+    }
+
+    [NonCopied]
+    private List<ResourceUnlocker> unlockers = new();
 
     private Transform? OtherTarget()
     {
