@@ -93,7 +93,8 @@ public sealed class ShellPlaythroughTests
 
         Assert.False(PlayerInventory.Instance.HasSpace);
         Assert.Same(tutorial.dropAreaTarget, tutorial.pointer!.CurrentTarget);
-        Assert.Same(tutorial.dropAreaTarget, tutorial.arrowRenderer!.ShownTarget);
+        // What the tutorial sets; the next-goal guide may show the open way there instead while the pad waits for the bridge.
+        Assert.Same(tutorial.dropAreaTarget, tutorial.arrowRenderer!.PointedTarget);
     }
 
     [Fact]
