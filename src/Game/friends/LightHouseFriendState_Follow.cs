@@ -95,8 +95,11 @@ public class LightHouseFriendState_Follow : LightHouseFriendState
             followers.AddFollower(stateManager);
             Agent?.SetDestination(followers.Transform);
         }
+        // Listed and found in the same step: the filler's pop-down below takes a moment, and a player who
+        // leaves or comes back during it must neither cancel this recruit nor start a second one.
+        FoundTarget = true;
         if (uIManager is not null) yield return uIManager.PopDownFiller();
         fillerGraphics?.SetActive(false);
-        FoundTarget = true;
+        collectionLoop = null;
     }
 }

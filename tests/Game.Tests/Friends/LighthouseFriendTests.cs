@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brightisle.Content.Friends;
 using Brightisle.Content.Harvest;
+using Brightisle.Platform.Log;
 using Brightisle.Platform.Scene;
 
 namespace Brightisle.Game.Tests.Friends;
@@ -23,7 +24,11 @@ public sealed class LighthouseFriendTests
 
     private static (FriendsFixture F, LightHouseFriendStateManager Friend, SwitchTask Barrier, LightHouseFriendPlace Place) Setup(string? savedState = null, World? world = null, bool recruited = false)
     {
-        world ??= new World();
+        if (world is null)
+        {
+            world = new World();
+            world.Log.AddSink(new RecordingLogSink());
+        }
         if (savedState is not null) world.Prefs.SetString("LightHouseFriendLumiStateName", savedState);
         if (recruited) world.Prefs.SetInt("LightHouseFriendFollowStateFollowLumi", 1);
         LightHouseFriendStateManager friend = null!;
@@ -108,6 +113,29 @@ public sealed class LighthouseFriendTests
         Assert.True(follow.FoundTarget);
         Assert.Equal(new[] { friend }, f.Followers.currentFollowers);
         Assert.Equal(1, f.World.Prefs.GetInt("LightHouseFriendFollowStateFollowLumi"));
+    }
+
+    [Fact]
+    public void LeavingWhileTheFillerPopsDown_KeepsTheRecruit_AndASecondVisitNeverListsTheFriendTwice()
+    {
+        var (f, friend, _, _) = Setup("Follow");
+        using var _f = f;
+        var follow = friend.GetComponent<LightHouseFriendState_Follow>()!;
+
+        EnterFriend(f, friend);
+        // The timer has just run out: the friend is listed and the filler starts to pop down.
+        f.World.StepUntil(() => f.Followers.currentFollowers.Count > 0, follow.collectDuration + 1f);
+        ExitFriend(f, friend);
+
+        Assert.True(follow.FoundTarget);
+        Assert.Equal(new[] { friend }, f.Followers.currentFollowers);
+
+        EnterFriend(f, friend);
+        f.World.StepSeconds(follow.collectDuration + 1f);
+
+        Assert.True(follow.FoundTarget);
+        Assert.Equal(new[] { friend }, f.Followers.currentFollowers);
+        Assert.False(follow.fillerGraphics!.ActiveSelf);
     }
 
     [Fact]
