@@ -169,6 +169,6 @@ public sealed class Bot : IInputSource
     {
         if (activity == Activity) return;
         Activity = activity;
-        world.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"bot: {activity} ({world.Time.Time:0.0} s)"));
+        world.Log.Info($"bot: {activity} ({world.Time.Time:0.0} s)");
     }
 }

@@ -45,7 +45,7 @@ public sealed class FriendLeadSkill : IBotSkill
         }
         if (distance > StandRadius && context.SinceProgress(progressAt) > StuckSeconds)
         {
-            context.World.Log.Info("bot: gave up leading a friend to " + goal.SceneObject.Name);
+            context.World.Log.Info($"bot: gave up leading a friend to {goal.SceneObject.Name}");
             pausedUntil = context.Time + PauseSeconds;
             return Reset();
         }

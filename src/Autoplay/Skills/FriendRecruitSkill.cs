@@ -30,7 +30,7 @@ public sealed class FriendRecruitSkill : IBotSkill
         if (context.SinceProgress(since) > StuckSeconds)
         {
             // Out of reach for now (the friend wandered off the walkable paths): let the other skills play.
-            context.World.Log.Info("bot: gave up recruiting " + target.Name);
+            context.World.Log.Info($"bot: gave up recruiting {target.Name}");
             pausedUntil[target] = context.Time + PauseSeconds;
             target = null;
             return null;

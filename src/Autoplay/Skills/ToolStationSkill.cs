@@ -42,7 +42,7 @@ public sealed class ToolStationSkill : IBotSkill
         }
         else if (context.SinceProgress(progressTime) > StuckSeconds)
         {
-            context.World.Log.Info("bot: gave up reaching the " + target.unlockingType + " station");
+            context.World.Log.Info($"bot: gave up reaching the {target.unlockingType} station");
             avoidUntil[target] = context.Time + AvoidSeconds;
             target = null;
             return null;

@@ -22,6 +22,10 @@ public sealed class GoalTracker : Component
 
     private float nextPoll;
 
+    // Level 1 is no milestone.
+    [NonCopied]
+    private int levelReached = 1;
+
     [NonCopied]
     private LightHouseAniamtionManager? lighthouse;
 
@@ -45,7 +49,7 @@ public sealed class GoalTracker : Component
     {
         goals = IslandGoals.Collect(World);
         reported = new bool[goals.Count];
-        World.Log.Info("goals: " + string.Join(", ", goals.Select(static g => g.Name)));
+        World.Log.Info($"goals: {string.Join(", ", goals.Select(static g => g.Name))}");
         lighthouse = World.FindObjectOfType<LightHouseAniamtionManager>(includeInactive: true);
         Poll();
     }
@@ -57,23 +61,31 @@ public sealed class GoalTracker : Component
         Poll();
     }
 
+    // Runs four times a second in every game, so it walks its lists by index and builds no strings
+    // unless something new is reached.
     private void Poll()
     {
         var done = 0;
+        var unlockerDone = false;
         for (var i = 0; i < goals.Count; i++)
         {
             if (!goals[i].IsDone()) continue;
             done++;
+            if (goals[i].Name.StartsWith("unlocker ", StringComparison.Ordinal)) unlockerDone = true;
             if (reported[i]) continue;
             // A run's log then tells which goal came when, and which never came.
             reported[i] = true;
-            World.Log.Info(string.Create(CultureInfo.InvariantCulture, $"goal: {goals[i].Name} at {Time.Time:0.0} s"));
+            World.Log.Info($"goal: {goals[i].Name} at {Time.Time:0.0} s");
         }
         Done = done;
         if (PlayerInventory.Instance is { IsDestroyed: false, ItemsCount: > 0 }) Reach("firstResource");
-        if (goals.Any(static g => g.Name.StartsWith("unlocker ", StringComparison.Ordinal) && g.IsDone())) Reach("firstUnlock");
+        if (unlockerDone) Reach("firstUnlock");
         if (lighthouse is { LightRadius: > 0f }) Reach("lighthouseRepaired");
-        if (LevelNumber.Value > 1) Reach("level" + LevelNumber.Value.ToString(CultureInfo.InvariantCulture));
+        if (LevelNumber.Value > levelReached)
+        {
+            levelReached = LevelNumber.Value;
+            Reach("level" + levelReached.ToString(CultureInfo.InvariantCulture));
+        }
         if (Total > 0 && Done == Total) Reach("lastGoal");
     }
 
@@ -83,7 +95,10 @@ public sealed class GoalTracker : Component
     /// <summary>Records a milestone the first time it is reached; later calls do nothing.</summary>
     public void Reach(string name)
     {
-        if (milestones.Any(m => m.Name == name)) return;
+        for (var i = 0; i < milestones.Count; i++)
+        {
+            if (milestones[i].Name == name) return;
+        }
         milestones.Add((name, Time.Time));
     }
 }

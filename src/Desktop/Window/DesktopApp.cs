@@ -138,7 +138,7 @@ public sealed class DesktopApp
             world.Audio.Backend = AudioBackend;
             sound = new Audio.DesktopSound(world);
             sound.Apply(settings);
-            world.Log.Info($"window open {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}" + (WindowInput.SeesShortClicks ? "" : " (short clicks may be missed)"));
+            world.Log.Info($"window open {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(WindowInput.SeesShortClicks ? "" : " (short clicks may be missed)")}");
             opened?.Invoke(this);
             var frames = Loop();
             world.Prefs.Commit();
@@ -249,7 +249,7 @@ public sealed class DesktopApp
                 screenshotRequested = false;
                 var path = ScreenCapture.DatedPath(dataDir);
                 var saved = ScreenCapture.Save(path);
-                if (saved) world.Log.Info("screenshot " + path);
+                if (saved) world.Log.Info($"screenshot {path}");
                 else world.Log.Warning($"screenshot failed: {path}: {ScreenCapture.LastFailure}");
                 notice!.Show(saved ? "Screenshot saved: " + Path.GetFileName(path) : "Screenshot could not be saved", (float)now);
             }

@@ -23,14 +23,17 @@ public class LightHouseFriendState_RequestOrders : LightHouseFriendState
 
     public Requests? currentRequest { get; private set; }
 
-    public string Prefskey => "OrderingIdex" + Name + StateName;
+    [NonCopied]
+    private SavedKey orderingKey, filledKey, pendingKey;
+
+    public string Prefskey => orderingKey.Of("OrderingIdex", Name, StateName);
 
     public int orderIndex => SavedDomains.OrderIndex.Read(World.Prefs, Prefskey, 0);
 
-    private string FilledKey => "OrdersFilled" + Name + StateName;
+    private string FilledKey => filledKey.Of("OrdersFilled", Name, StateName);
 
     /// <summary>Set while an issued order is not yet delivered in full.</summary>
-    private string PendingKey => "OrderPending" + Name + StateName;
+    private string PendingKey => pendingKey.Of("OrderPending", Name, StateName);
 
     /// <summary>Orders delivered in full, across runs (an order abandoned by a restart is not one).</summary>
     public int OrdersFilled => SavedDomains.OrdersFilled.Read(World.Prefs, FilledKey, 0);

@@ -81,14 +81,17 @@ public class LightHouseAniamtionManager : Component
     /// <summary>True from the first step of a lighthouse cinematic to its last.</summary>
     public bool IsPlayingAniamtion { get; protected set; }
 
+    [NonCopied]
+    private SavedKey radiusKey;
+
     /// <summary>
     /// The lit radius, stored under "LightHouseRadius" + this object's name; 0 when absent. It never reads as
     /// wider than the repair and every task together can make it.
     /// </summary>
     public float LightRadius
     {
-        get => SavedDomains.LightRadius.Read(World.Prefs, "LightHouseRadius" + Name, 0f, WidestRadius);
-        set => World.Prefs.SetFloat("LightHouseRadius" + Name, value);
+        get => SavedDomains.LightRadius.Read(World.Prefs, radiusKey.Of("LightHouseRadius", Name), 0f, WidestRadius);
+        set => World.Prefs.SetFloat(radiusKey.Of("LightHouseRadius", Name), value);
     }
 
     private float? WidestRadius => taskManager is null

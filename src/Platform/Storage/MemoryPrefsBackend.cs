@@ -19,10 +19,20 @@ public sealed class MemoryPrefsBackend : IPrefsBackend
     {
         CommitCount++;
         if (deleteAllFirst) committed.Clear();
-        foreach (var (key, value) in changes)
+        // The store hands over its own dictionary: walking it as one avoids boxing an enumerator per commit.
+        if (changes is Dictionary<string, PrefValue?> dictionary)
         {
-            if (value is { } v) committed[key] = v; else committed.Remove(key);
+            foreach (var (key, value) in dictionary) Apply(key, value);
         }
+        else
+        {
+            foreach (var (key, value) in changes) Apply(key, value);
+        }
+    }
+
+    private void Apply(string key, PrefValue? value)
+    {
+        if (value is { } v) committed[key] = v; else committed.Remove(key);
     }
 
     /// <summary>Does nothing: the values stay for a later world.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Brightisle.Platform.Animation;
+using Brightisle.Platform.Log;
 using Brightisle.Platform.Scene;
 
 namespace Brightisle.Game.Tests.Animation;
@@ -10,6 +11,8 @@ public sealed class AnimationSpeedChangesTests : IDisposable
     private const float Frame = 0.125f;
 
     private readonly World world = new();
+
+    public AnimationSpeedChangesTests() => world.Log.AddSink(new RecordingLogSink());
 
     public void Dispose() => world.Dispose();
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brightisle.Platform.Animation;
+using Brightisle.Platform.Log;
 using Brightisle.Platform.Scene;
 
 namespace Brightisle.Game.Tests.Animation;
@@ -18,6 +19,7 @@ public sealed class PopUpFixture : IDisposable
     public PopUpFixture()
     {
         World = new World();
+        World.Log.AddSink(new RecordingLogSink());
         Service = World.CreateObject("AnimationF").AddComponent<AnimationF>();
         (Player, Panel) = CreatePopUp("Unlocker");
         // One frame first, so the frame time read at a call is the steady one.

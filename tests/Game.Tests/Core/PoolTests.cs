@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brightisle.Platform.Log;
 using Brightisle.Platform.Rendering;
 using Brightisle.Platform.Scene;
 
@@ -8,7 +9,11 @@ public sealed class PoolTests : IDisposable
 {
     private readonly World world = new();
 
-    public PoolTests() => Pool.InitPool();
+    public PoolTests()
+    {
+        Pool.InitPool();
+        world.Log.AddSink(new RecordingLogSink());
+    }
 
     public void Dispose()
     {

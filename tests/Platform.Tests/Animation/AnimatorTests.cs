@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brightisle.Platform.Animation;
+using Brightisle.Platform.Log;
 using Brightisle.Platform.Math;
 using Brightisle.Platform.Scene;
 
@@ -10,6 +11,7 @@ public sealed class AnimatorTests
     private static (World World, Animator Animator, EventRecorder Recorder) Character(AnimatorController controller)
     {
         var world = new World();
+        world.Log.AddSink(new RecordingLogSink());
         var body = world.CreateObject("Friend");
         var hips = body.CreateChild("Hips");
         hips.CreateChild("ArmL");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brightisle.Platform.Animation;
+using Brightisle.Platform.Log;
 using Brightisle.Platform.Rendering;
 using Brightisle.Platform.Scene;
 
@@ -144,6 +145,7 @@ public sealed class ClipPlayerTests
     public void DefaultClip_PlaysOnEnable_AndUnknownNamesAreLoggedOnce()
     {
         var world = new World();
+        world.Log.AddSink(new RecordingLogSink());
         var obj = world.CreateObject("Source");
         obj.SetActive(false);
         var player = obj.AddComponent<ClipPlayer>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brightisle.Platform.Cameras;
+using Brightisle.Platform.Log;
 using Brightisle.Platform.Math;
 using Brightisle.Platform.Scene;
 
@@ -86,6 +87,7 @@ public sealed class ProjectionTests
     public void ProjectionWithoutMainCamera_ReturnsZero_AndLogsOnce()
     {
         var world = new World();
+        world.Log.AddSink(new RecordingLogSink());
         Assert.Equal(Vector3.Zero, world.Cameras.WorldToScreenPoint(Vector3.One));
         Assert.Equal(Vector3.Zero, world.Cameras.WorldToViewportPoint(Vector3.One));
         Assert.Single(world.Log.Recent, l => l.Contains("main camera", StringComparison.Ordinal));

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brightisle.Platform.Scene;
 
 /// <summary>
@@ -23,7 +22,7 @@ public static class AutoPickExtensions
         };
         if (candidates is null)
         {
-            fromObject.World.Log.Info(string.Format(CultureInfo.InvariantCulture, "Auto picking for mode {0} is not implemented!", mode));
+            fromObject.World.Log.Info($"Auto picking for mode {mode} is not implemented!");
             return null;
         }
         foreach (var c in candidates)

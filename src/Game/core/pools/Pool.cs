@@ -49,7 +49,7 @@ public class Pool : Component
         foreach (var (t, pool) in pools)
         {
             if (!t.OneTimeUse) continue;
-            t.World.Log.Info("Cleaning : " + t.Name);
+            t.World.Log.Info($"Cleaning : {t.Name}");
             pool.Clean();
             done.Add(t);
         }

@@ -91,7 +91,7 @@ public class LightHouseUIManager : Component
         var needed = 0;
         var enough = friendManager is null || friendManager.HadEnoughFriends(out needed);
         if (txtNeededFriend is not null) txtNeededFriend.Text = needed.ToString(CultureInfo.InvariantCulture);
-        World.Log.Info(">>> getting called" + (enough ? "True" : "False"));
+        World.Log.Info($">>> getting called{(enough ? "True" : "False")}");
         if (resourceUIContent is not null) resourceUIContent.Alpha = enough ? 1f : 0f;
         if (friendUIContent is not null) friendUIContent.Alpha = enough ? 0f : 1f;
     }

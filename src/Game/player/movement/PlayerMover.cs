@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Brightisle.Platform.Animation;
 using Brightisle.Platform.Math;
@@ -177,7 +176,7 @@ public class PlayerMover : Mover, IRootMotionReceiver
         {
             timer = MathF.Min(timer + Time.DeltaTime, BoostDuration);
             hitSpeed = (speedChanges?.Evaluate(timer / BoostDuration) ?? 0f) * BoostScale;
-            World.Log.Info("move speed" + (hitSpeed + moveSpeed).ToString(CultureInfo.InvariantCulture));
+            World.Log.Info($"move speed{hitSpeed + moveSpeed}");
             yield return Wait.EndOfFrame;
         }
         foreach (var trail in trails) trail.Emitting = false;

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Brightisle.Platform.Physics;
 using Brightisle.Platform.Rendering;
 using Brightisle.Platform.Scene;
@@ -34,7 +33,11 @@ public class CraftArea : Component, ITask
     [NonCopied]
     public bool isTaskCompleted;
 
-    private string prefsKey => SceneObject.Name + (Transform.Parent?.SceneObject.Name ?? "");
+    [NonCopied]
+    private SavedKey timerKey;
+
+    // Read and written every building frame.
+    private string prefsKey => timerKey.Of(SceneObject.Name, Transform.Parent?.SceneObject.Name ?? "");
 
     /// <summary>Seconds built so far, read from and written to the store; every write is announced.</summary>
     public float Timer
@@ -113,7 +116,7 @@ public class CraftArea : Component, ITask
         if (workingParticles is { IsPlaying: false }) workingParticles.Play();
         Timer = Timer + Time.DeltaTime;
         var progress = craftDuration <= 0f ? 1f : Timer / craftDuration;
-        World.Log.Info("this is the tiemr " + progress.ToString(CultureInfo.InvariantCulture));
+        World.Log.Info($"this is the tiemr {progress}");
         UpdateShape(progress);
         if (Timer >= craftDuration) isTaskCompleted = true;
     }

@@ -52,7 +52,16 @@ public class CraftAreaUI : Component
         if (craftArea is null) return;
         var p = craftArea.Progress;
         if (progressFiller is not null) progressFiller.FillAmount = p;
-        if (progressValue is not null) progressValue.Text = (p * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
+        if (progressValue is not null) ShowPercent(progressValue, p);
+    }
+
+    // Called every building frame: the text is formatted on the stack and replaced only when it changes.
+    private static void ShowPercent(TextLabel label, float progress)
+    {
+        Span<char> text = stackalloc char[16];
+        if (!(progress * 100f).TryFormat(text, out var length, "0", CultureInfo.InvariantCulture)) return;
+        text[length++] = '%';
+        if (!label.Text.AsSpan().SequenceEqual(text[..length])) label.Text = new string(text[..length]);
     }
 
     private void OnEnter(Collider other)

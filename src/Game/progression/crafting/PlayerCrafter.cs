@@ -14,6 +14,6 @@ public class PlayerCrafter : Crafter
     public override void StopedCrafting()
     {
         anim?.SetBool("Crafting", false);
-        World.Log.Info("Crafting " + (anim?.GetBool("Crafting") ?? false));
+        World.Log.Info($"Crafting {anim?.GetBool("Crafting") ?? false}");
     }
 }
