@@ -13,6 +13,7 @@ public static class KeyMap
         var list = new List<(KeyboardKey, Key)>();
         for (var i = 0; i < 26; i++) list.Add((KeyboardKey.A + i, Key.A + i));
         for (var i = 0; i < 10; i++) list.Add((KeyboardKey.Zero + i, Key.Alpha0 + i));
+        for (var i = 0; i < 10; i++) list.Add((KeyboardKey.Kp0 + i, Key.Keypad0 + i));
         for (var i = 0; i < 12; i++) list.Add((KeyboardKey.F1 + i, Key.F1 + i));
         list.Add((KeyboardKey.Space, Key.Space));
         list.Add((KeyboardKey.Enter, Key.Enter));

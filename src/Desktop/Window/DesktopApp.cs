@@ -365,7 +365,7 @@ public sealed class DesktopApp
     /// <summary>Caps the frame rate for the current state (see <see cref="FramePacer"/>); Raylib is told only on a change.</summary>
     private void Pace(bool focused, double idleSeconds = 0)
     {
-        var fps = FramePacer.TargetFps(Timed, paused, focused, settings.FrameCap, monitorRefresh, idleSeconds);
+        var fps = FramePacer.TargetFps(Timed, paused, focused, settings.FrameCap, monitorRefresh, idleSeconds, world.Time.TargetFrameRate);
         if (fps == pacedFps) return;
         pacedFps = fps;
         Raylib.SetTargetFPS(fps);

@@ -5,7 +5,7 @@ using Brightisle.Platform.UI;
 
 /// <summary>
 /// The development panel: time-scale keys (1: slow, 2: normal, 3: fast), 4 adds 123 of every listed kind,
-/// a speed field, a resource field and a full reset back to the first-launch state.
+/// a speed field, a resource field and a full reset back to the first-launch state. It asks for 60 frames a second.
 /// </summary>
 public class OrvelSpeshial : Component
 {
@@ -24,6 +24,7 @@ public class OrvelSpeshial : Component
 
     protected override void Start()
     {
+        Time.TargetFrameRate = 60;
         if (resourceField is not null) resourceField.Text = "100";
         if (speedField is not null) speedField.Text = "1";
     }
@@ -31,12 +32,14 @@ public class OrvelSpeshial : Component
     protected override void Update()
     {
         var input = World.Input.State;
-        // The main-row digits stand in for the keypad's: not every keyboard has one.
-        if (input.KeyPressed(Key.Alpha1)) Time.TimeScale = 0.1f;
-        if (input.KeyPressed(Key.Alpha2)) Time.TimeScale = 1f;
-        if (input.KeyPressed(Key.Alpha3)) Time.TimeScale = 3f;
-        if (input.KeyPressed(Key.Alpha4)) AddEach(CheatAmount);
+        if (Pressed(input, Key.Keypad1, Key.Alpha1)) Time.TimeScale = 0.1f;
+        if (Pressed(input, Key.Keypad2, Key.Alpha2)) Time.TimeScale = 1f;
+        if (Pressed(input, Key.Keypad3, Key.Alpha3)) Time.TimeScale = 3f;
+        if (Pressed(input, Key.Keypad4, Key.Alpha4)) AddEach(CheatAmount);
     }
+
+    // The keypad's digits, and the main row's for keyboards without a keypad.
+    private static bool Pressed(InputState input, Key keypad, Key mainRow) => input.KeyPressed(keypad) || input.KeyPressed(mainRow);
 
     public void SetSpeed()
     {

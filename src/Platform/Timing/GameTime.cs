@@ -39,6 +39,19 @@ public sealed class GameTime
         set => timeScale = value < 0 ? 0 : value;
     }
 
+    /// <summary>
+    /// Frames per second the game asks the platform to pace its frames at; 0 (the default) leaves the pace to
+    /// the platform. A cap the player chose in the platform's settings comes first; fixed-step runs ignore it.
+    /// Negative values are taken as 0.
+    /// </summary>
+    public int TargetFrameRate
+    {
+        get => targetFrameRate;
+        set => targetFrameRate = value < 0 ? 0 : value;
+    }
+
+    private int targetFrameRate;
+
     /// <summary>True while the physics steps of a frame run.</summary>
     public bool InFixedStep { get; private set; }
 

@@ -40,13 +40,42 @@ public sealed class DebugToolsTests : IDisposable
         Assert.Equal("PT =>  2 : 6", label.Text);
     }
 
+    [Theory]
+    [InlineData(Key.Keypad1, 0.1f)]
+    [InlineData(Key.Alpha1, 0.1f)]
+    [InlineData(Key.Keypad3, 3f)]
+    [InlineData(Key.Alpha3, 3f)]
+    public void TimeScaleKeys_WorkOnTheKeypadAndTheMainRow(Key key, float scale)
+    {
+        Panel();
+        world.StepFrames(1);
+        input.TapKey(key);
+        world.StepFrames(1);
+        Assert.Equal(scale, world.Time.TimeScale);
+
+        input.TapKey(key == Key.Keypad1 || key == Key.Keypad3 ? Key.Keypad2 : Key.Alpha2);
+        world.StepFrames(1);
+        Assert.Equal(1f, world.Time.TimeScale);
+    }
+
+    [Fact]
+    public void FirstFrame_AsksFor60FramesASecond_AndFillsTheFields()
+    {
+        var (tools, _) = Panel();
+        Assert.Equal(0, world.Time.TargetFrameRate);
+        world.StepFrames(1);
+        Assert.Equal(60, world.Time.TargetFrameRate);
+        Assert.Equal("100", tools.resourceField!.Text);
+        Assert.Equal("1", tools.speedField!.Text);
+    }
+
     [Fact]
     public void Cheats_KeyFourTwiceAddsTwiceTheAmount_PastTheCapacity_AndANonIntegerIsIgnored()
     {
         var (tools, inventory) = Panel();
         world.StepFrames(1);
 
-        input.TapKey(Key.Alpha4);
+        input.TapKey(Key.Keypad4);
         world.StepFrames(1);
         input.TapKey(Key.Alpha4);
         world.StepFrames(1);
