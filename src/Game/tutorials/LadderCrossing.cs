@@ -23,9 +23,11 @@ public readonly record struct LadderCrossing(Vector3 Here, Vector3 There)
 
     private static LadderStation FloorStation(IReadOnlyList<LadderStation> stations, float y)
     {
+        // By index: a foreach over the interface would box an enumerator every frame a guide is shown.
         var best = stations[0];
-        foreach (var s in stations)
+        for (var i = 1; i < stations.Count; i++)
         {
+            var s = stations[i];
             if (MathF.Abs(s.Transform.Position.Y - y) < MathF.Abs(best.Transform.Position.Y - y)) best = s;
         }
         return best;

@@ -5,7 +5,7 @@ public sealed class LadderStations
 {
     private const float RefreshSeconds = 2f;
 
-    private List<LadderStation> stations = new();
+    private readonly List<LadderStation> stations = new();
     private float foundAt = float.NegativeInfinity;
 
     public IReadOnlyList<LadderStation> In(World world)
@@ -13,7 +13,7 @@ public sealed class LadderStations
         var now = world.Time.Time;
         if (now - foundAt >= RefreshSeconds || now < foundAt || stations.Exists(static s => s.IsDestroyed))
         {
-            stations = world.FindObjectsOfType<LadderStation>();
+            world.FindObjectsOfType(stations);
             foundAt = now;
         }
         return stations;

@@ -45,13 +45,23 @@ public sealed partial class World
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
+        FindObjectsOfType(list, includeInactive);
+        return list;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="into"/> (cleared first) with what <see cref="FindObjectsOfType{T}(bool)"/> returns,
+    /// for a caller that looks again and again and would rather not make a list each time.
+    /// </summary>
+    public void FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
         foreach (var c in CandidatesOf<T>())
         {
             var o = c.SceneObject;
             if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy)) continue;
-            if (!c.IsDestroyed && (includeInactive || c.Enabled)) list.Add((T)(object)c);
+            if (!c.IsDestroyed && (includeInactive || c.Enabled)) into.Add((T)(object)c);
         }
-        return list;
     }
 
     /// <summary>Every component that is a T on a live object, in hierarchy order, as of the last hierarchy change.</summary>
