@@ -17,6 +17,9 @@ public sealed class CommandLine
     public string? Scene { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
+
+    /// <summary>The size came from the command line (else the window's remembered size applies).</summary>
+    public bool SizeGiven { get; private set; }
     public bool Fullscreen { get; private set; }
     public bool Help { get; private set; }
     public string? Record { get; private set; }
@@ -75,8 +78,8 @@ public sealed class CommandLine
                     case "--screenshot": c.Screenshot = Next(); break;
                     case "--log": c.Log = true; break;
                     case "--scene": c.Scene = Next(); break;
-                    case "--width": c.Width = Whole(a, Next(), MinWidth, MaxWidth); break;
-                    case "--height": c.Height = Whole(a, Next(), MinHeight, MaxHeight); break;
+                    case "--width": c.Width = Whole(a, Next(), MinWidth, MaxWidth); c.SizeGiven = true; break;
+                    case "--height": c.Height = Whole(a, Next(), MinHeight, MaxHeight); c.SizeGiven = true; break;
                     case "--fullscreen": c.Fullscreen = true; break;
                     case "--record": c.Record = Next(); break;
                     case "--replay": c.Replay = Next(); break;

@@ -115,6 +115,39 @@ public sealed class MenuWindowTests
         game.WaitFor("resumed");
     }
 
+    [XvfbInputFact]
+    public void WindowSize_IsRemembered_AfterQuittingThroughTheMenu()
+    {
+        using var dir = new TempFolder();
+        using (var game = WindowSession.StartOn(1600, 900, output, "--reset", "--data-dir", dir.Path, "--width", "1000", "--height", "600"))
+        {
+            game.Tap(FakeX11Input.Escape);
+            game.WaitFor("menu page Main");
+            for (var i = 0; i < 4; i++) game.Tap(FakeX11Input.Down);
+            game.Tap(FakeX11Input.Return);
+            game.WaitFor("menu page ConfirmQuit ");
+            game.Tap(FakeX11Input.Down);
+            game.Tap(FakeX11Input.Return);
+            Assert.Equal(0, game.WaitForExit());
+        }
+        using (var game = WindowSession.StartOn(1600, 900, output, "--data-dir", dir.Path))
+        {
+            Assert.Contains("window open 1000x600", game.Opening, StringComparison.Ordinal);
+        }
+    }
+
+    [XvfbInputFact]
+    public void LosingFocus_OpensThePauseMenu()
+    {
+        using var dir = new TempFolder();
+        using var game = WindowSession.StartOn(1280, 720, output, "--reset", "--data-dir", dir.Path);
+        Thread.Sleep(500);
+        game.X.DropFocus();
+        game.WaitFor("focus lost");
+        game.WaitFor("paused");
+        game.WaitFor("menu page Main");
+    }
+
     /// <summary>Reads "menu page P WxH panel=x,y,w,h | Name=x,y,w,h | ...".</summary>
     private static (Rectangle Panel, List<(string, Rectangle)> Controls) Parse(string line)
     {

@@ -28,21 +28,29 @@ public sealed class WindowSession : IDisposable
 
     public FakeX11Input X { get; }
 
+    /// <summary>The line that said the window opened, with its size.</summary>
+    public string Opening { get; private set; } = "";
+
     /// <summary>Starts the game at <paramref name="width"/>×<paramref name="height"/> on <paramref name="dataDir"/> and waits for its window.</summary>
     public static WindowSession Start(int width, int height, string dataDir, ITestOutputHelper output, params string[] extra)
     {
-        var server = XvfbServer.Start(width, height) ?? throw new InvalidOperationException("Xvfb did not start");
-        var x = FakeX11Input.Open(server.Display) ?? throw new InvalidOperationException("no XTest connection");
         var w = width.ToString(CultureInfo.InvariantCulture);
         var h = height.ToString(CultureInfo.InvariantCulture);
-        var game = GameExecutable.Start(GameExecutable.Display.Inherited, server.Display,
-            ["--log", "--frames", "100000", "--data-dir", dataDir, "--width", w, "--height", h, .. extra]);
+        return StartOn(width, height, output, ["--frames", "100000", "--data-dir", dataDir, "--width", w, "--height", h, .. extra]);
+    }
+
+    /// <summary>Starts the game with exactly <paramref name="args"/> (and --log) on a screen of the given size.</summary>
+    public static WindowSession StartOn(int screenWidth, int screenHeight, ITestOutputHelper output, params string[] args)
+    {
+        var server = XvfbServer.Start(screenWidth, screenHeight) ?? throw new InvalidOperationException("Xvfb did not start");
+        var x = FakeX11Input.Open(server.Display) ?? throw new InvalidOperationException("no XTest connection");
+        var game = GameExecutable.Start(GameExecutable.Display.Inherited, server.Display, ["--log", .. args]);
         var session = new WindowSession(server, x, game, output);
         game.OutputDataReceived += (_, e) => { if (e.Data is not null) session.lines.Add(e.Data); };
         game.ErrorDataReceived += (_, e) => { if (e.Data is not null) session.lines.Add(e.Data); };
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
-        session.WaitFor("window open");
+        session.Opening = session.WaitFor("window open");
         // The first frames come after the window opens; keys sent before them would reach no one.
         session.WaitFor("first frame");
         return session;
@@ -82,6 +90,14 @@ public sealed class WindowSession : IDisposable
     {
         X.TapKey(keysym);
         Thread.Sleep(pauseMs);
+    }
+
+    /// <summary>Waits for the game to end by itself; its exit code.</summary>
+    public int WaitForExit()
+    {
+        Assert.True(game.WaitForExit(40_000), "the game did not end");
+        game.WaitForExit();
+        return game.ExitCode;
     }
 
     public void Dispose()

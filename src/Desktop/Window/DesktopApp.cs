@@ -43,6 +43,7 @@ public sealed class DesktopApp
     private double lastInputAt;
     private SettingToggles? toggles;
     private HudFocus? hudFocus;
+    private readonly HudScale hudScale = new();
     private Audio.DesktopSound? sound;
     private readonly FrameProfile? profile = FrameProfile.FromEnvironment();
 
@@ -114,6 +115,7 @@ public sealed class DesktopApp
         try
         {
             Raylib.SetWindowMinSize(MinWidth, MinHeight);
+            if (!Timed) WindowPlacement.Restore(cmd, settings);
             FitToMonitor();
             Raylib.SetExitKey(KeyboardKey.Null);
             ScreenCapture.DisableRaylibScreenshots();
@@ -141,6 +143,11 @@ public sealed class DesktopApp
             world.Log.Info($"window open {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(WindowInput.SeesShortClicks ? "" : " (short clicks may be missed)")}");
             opened?.Invoke(this);
             var frames = Loop();
+            if (!Timed)
+            {
+                WindowPlacement.Remember(settings);
+                settings.Save();
+            }
             world.Prefs.Commit();
             if (Timed) Console.WriteLine(RunSummary.Build(world, frames, HeadlessRunner.Median(frameTimes)));
             if (profile is not null) Console.Error.WriteLine(profile.Report());
@@ -169,10 +176,13 @@ public sealed class DesktopApp
         if (Raylib.IsWindowReady()) return true;
         if (DisplayCheck.Problem() is not null) return false;
         Raylib.SetTraceLogLevel(cmd.Log ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
+        // High-DPI: the window is sized and drawn at the monitor's scale while the game keeps working in
+        // logical pixels, so the HUD and menus keep their size on a 2× display.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (settings.VSync && cmd.Frames is null && cmd.Seconds is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(cmd.Width, cmd.Height, Title);
+        var (width, height) = WindowPlacement.OpeningSize(cmd, settings);
+        Raylib.InitWindow(width, height, Title);
         return Raylib.IsWindowReady();
     }
 
@@ -218,6 +228,7 @@ public sealed class DesktopApp
             profile?.Mark("begin");
             if (!paused)
             {
+                hudScale.Apply(world, settings.UiScale);
                 if (Replay is null && hudFocus!.Update())
                 {
                     Input!.IgnoreKeyUntilReleased(KeyboardKey.Enter);
