@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Brightisle.Platform;
 using Brightisle.Platform.Scene;
 
 namespace Brightisle.Content;
@@ -15,6 +16,7 @@ public static class RunSummary
             if (sb.Length > 1) sb.Append(',');
             sb.Append('"').Append(name).Append("\":").Append(json);
         }
+        Field("version", "\"" + BuildInfo.Full + "\"");
         Field("frames", frames.ToString(CultureInfo.InvariantCulture));
         Field("gameSeconds", world.Time.Time.ToString("0.0##", CultureInfo.InvariantCulture));
         foreach (var (name, json) in GameStateProbe.Fields(world)) Field(name, json);

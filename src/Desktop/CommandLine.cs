@@ -22,6 +22,7 @@ public sealed class CommandLine
     public bool SizeGiven { get; private set; }
     public bool Fullscreen { get; private set; }
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
     public string? Record { get; private set; }
     public string? Replay { get; private set; }
     public bool Debug { get; private set; }
@@ -85,6 +86,7 @@ public sealed class CommandLine
                     case "--replay": c.Replay = Next(); break;
                     case "--debug": c.Debug = true; break;
                     case "--help" or "-h": c.Help = true; break;
+                    case "--version": c.Version = true; break;
                     default: throw new FormatException($"unknown option '{a}'");
                 }
             }
@@ -130,5 +132,6 @@ public sealed class CommandLine
           --replay FILE      play a recorded session back (on a copy of its start save), in the window or --headless
           --debug            the development panel (time scale, add resources, reset)
           --width W --height H --fullscreen   window size and mode
+          --version          print the version and the commit it was built from
         """;
 }

@@ -1,6 +1,7 @@
 using Brightisle.Autoplay.Recording;
 using Brightisle.Content;
 using Brightisle.Desktop.Demo;
+using Brightisle.Platform.Log;
 using Brightisle.Platform.Scene;
 using Brightisle.Platform.Storage;
 
@@ -26,9 +27,10 @@ public sealed class GameStart
 
     public int ExitCode { get; private set; }
 
-    public static GameStart Make(CommandLine cmd, string dataDir)
+    /// <summary>Opens the save and makes the world; their warnings and errors also go to <paramref name="fileLog"/> when given.</summary>
+    public static GameStart Make(CommandLine cmd, string dataDir, ILogSink? fileLog = null)
     {
-        var start = new GameStart(GameWorldFactory.OpenSave(dataDir, cmd.Log));
+        var start = new GameStart(GameWorldFactory.OpenSave(dataDir, cmd.Log, fileLog));
         if (start.Save.Refusal is { } refusal)
         {
             start.Problem = refusal;
@@ -36,11 +38,12 @@ public sealed class GameStart
             return start;
         }
         if (start.Save.Notice is { } notice) Console.Error.WriteLine("brightisle: " + notice);
-        var world = GameWorldFactory.CreateWithSave(start.Save, cmd.Reset, cmd.Seed, cmd.Log);
+        var world = GameWorldFactory.CreateWithSave(start.Save, cmd.Reset, cmd.Seed, cmd.Log, fileLog);
         // Development scenes of the desktop itself (plain scene builders, no window needed to load them).
         RenderDemoScene.Register(world.Scenes);
         IslandSpotScenes.Register(world.Scenes);
         HudCoverScene.Register(world.Scenes);
+        ThrowingScene.Register(world.Scenes);
         var scene = cmd.Scene ?? GameScenes.Default;
         if (!world.Scenes.Contains(scene))
         {

@@ -1,7 +1,9 @@
 using Brightisle.Autoplay;
 using Brightisle.Desktop;
+using Brightisle.Desktop.Diagnostics;
 using Brightisle.Desktop.Text;
 using Brightisle.Desktop.Window;
+using Brightisle.Platform;
 using Brightisle.Platform.Log;
 using Brightisle.Platform.Storage;
 
@@ -12,45 +14,67 @@ if (cmd.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
-
-if (cmd.Replay is not null) return ReplayRunner.Run(cmd);
+if (cmd.Version)
+{
+    Console.WriteLine(BuildInfo.Line);
+    return 0;
+}
 
 var dataDir = cmd.DataDir ?? DataFolder.Default();
-GameStart made;
-DesktopSettings? settings = null;
-if (cmd.Headless)
+var fileLog = CrashReporter.Install(dataDir, windowed: !cmd.Headless);
+try
 {
-    made = GameStart.Make(cmd, dataDir);
+    return Play(cmd, dataDir, fileLog);
 }
-else
+catch (Exception e)
 {
-    // The window takes a while to come up (software GL most of all): the save, the world and the first scene are
-    // made on a worker thread meanwhile, and the UI font's glyphs rasterise on another.
-    var making = Task.Run(() => GameStart.Make(cmd, dataDir));
-    FontProvider.Prepare();
-    var settingsLog = new GameLog();
-    if (cmd.Log) settingsLog.AddSink(new ConsoleLogSink());
-    settings = DesktopSettings.Load(dataDir, settingsLog);
-    DesktopApp.OpenWindow(cmd, settings);
-    made = making.GetAwaiter().GetResult();
-}
-// Declared before the world so the save's lock is released only after the world's last commit.
-using var save = made.Save;
-if (made.Problem is { } problem)
-{
-    Console.Error.WriteLine("brightisle: " + problem);
+    // Whatever stopped the game before or during play (a missing library, a damaged file, a bug) is named in the
+    // log and on standard error and, with a window, shown to the player.
     if (!cmd.Headless) DesktopApp.CloseOpenedWindow();
-    if (!cmd.Headless && save.Refusal is not null) RefusalWindow.Show(problem, cmd);
-    return made.ExitCode;
+    return CrashReporter.Fatal("the game stopped", e);
 }
-using var world = made.World!;
 
-if (cmd.Headless)
+static int Play(CommandLine cmd, string dataDir, FileLogSink fileLog)
 {
-    if (cmd.Autoplay) BotRunner.Attach(world);
-    return HeadlessRunner.Run(world, cmd, recorder: made.Recorder);
-}
+    if (cmd.Replay is not null) return ReplayRunner.Run(cmd);
 
-// The bot takes the pointer over once the window's own input is in place.
-var app = new DesktopApp(world, cmd, dataDir, settings) { SaveNotice = new SaveNotice(save.Notice, world.Prefs, save.Saving) };
-return app.Run(cmd.Autoplay ? _ => BotRunner.Attach(world) : null);
+    GameStart made;
+    DesktopSettings? settings = null;
+    if (cmd.Headless)
+    {
+        made = GameStart.Make(cmd, dataDir, fileLog);
+    }
+    else
+    {
+        // The window takes a while to come up (software GL most of all): the save, the world and the first scene are
+        // made on a worker thread meanwhile, and the UI font's glyphs rasterise on another.
+        var making = Task.Run(() => GameStart.Make(cmd, dataDir, fileLog));
+        FontProvider.Prepare();
+        var settingsLog = new GameLog();
+        if (cmd.Log) settingsLog.AddSink(new ConsoleLogSink());
+        settingsLog.AddSink(fileLog);
+        settings = DesktopSettings.Load(dataDir, settingsLog);
+        DesktopApp.OpenWindow(cmd, settings);
+        made = making.GetAwaiter().GetResult();
+    }
+    // Declared before the world so the save's lock is released only after the world's last commit.
+    using var save = made.Save;
+    if (made.Problem is { } problem)
+    {
+        Console.Error.WriteLine("brightisle: " + problem);
+        if (!cmd.Headless) DesktopApp.CloseOpenedWindow();
+        if (!cmd.Headless && save.Refusal is not null) RefusalWindow.Show(problem, cmd);
+        return made.ExitCode;
+    }
+    using var world = made.World!;
+
+    if (cmd.Headless)
+    {
+        if (cmd.Autoplay) BotRunner.Attach(world);
+        return HeadlessRunner.Run(world, cmd, recorder: made.Recorder);
+    }
+
+    // The bot takes the pointer over once the window's own input is in place.
+    var app = new DesktopApp(world, cmd, dataDir, settings) { SaveNotice = new SaveNotice(save.Notice, world.Prefs, save.Saving) };
+    return app.Run(cmd.Autoplay ? _ => BotRunner.Attach(world) : null);
+}

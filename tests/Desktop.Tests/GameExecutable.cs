@@ -54,6 +54,8 @@ public static class GameExecutable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        // A fatal error in a test run is read from its output, not waited on in a message window.
+        info.Environment["BRIGHTISLE_NO_MESSAGE_WINDOW"] = "1";
         if (display == Display.Xvfb)
         {
             foreach (var a in new[] { "-a", "-s", $"-screen 0 {XvfbWidth}x{XvfbHeight}x24", "dotnet" }) info.ArgumentList.Add(a);

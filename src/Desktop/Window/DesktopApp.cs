@@ -3,6 +3,7 @@ using System.Diagnostics;
 using Brightisle.Content;
 using Brightisle.Content.Shell;
 using Brightisle.Desktop.Audio;
+using Brightisle.Desktop.Diagnostics;
 using Brightisle.Desktop.Input;
 using Brightisle.Desktop.Rendering;
 using Brightisle.Desktop.Text;
@@ -23,6 +24,9 @@ namespace Brightisle.Desktop.Window;
 public sealed class DesktopApp
 {
     public const string Title = "Brightisle";
+
+    /// <summary>Exit code of a windowed run whose window could not open.</summary>
+    public const int NoWindowExitCode = 3;
     public const int MinWidth = 960;
     public const int MinHeight = 540;
 
@@ -103,13 +107,13 @@ public sealed class DesktopApp
             var problem = DisplayCheck.Problem();
             if (problem is not null)
             {
-                Console.Error.WriteLine("brightisle: " + problem);
-                return 3;
+                CrashReporter.Fatal(problem);
+                return NoWindowExitCode;
             }
             if (!OpenWindow(cmd, settings))
             {
-                Console.Error.WriteLine("brightisle: the window could not be opened (no usable display or OpenGL 3.3)");
-                return 3;
+                CrashReporter.Fatal("the window could not be opened (no usable display or OpenGL 3.3)");
+                return NoWindowExitCode;
             }
         }
         try

@@ -1,5 +1,6 @@
 using Brightisle.Desktop.Input;
 using Brightisle.Desktop.Window.Menus;
+using Brightisle.Platform;
 using Raylib_cs;
 
 namespace Brightisle.Desktop.Window;
@@ -95,6 +96,8 @@ public sealed class PauseOverlay
             MenuRow.Button("Settings"),
             MenuRow.Button("Controls"),
             MenuRow.Button("Quit"),
+            // Which build is running, for a player writing about a problem.
+            MenuRow.Message(BuildInfo.Line),
         ],
     };
 
@@ -190,6 +193,7 @@ public sealed class PauseOverlay
         if (gui.ButtonAt(c[2].Rect, "Settings")) Open(MenuPage.Settings);
         if (gui.ButtonAt(c[3].Rect, "Controls")) Open(MenuPage.Controls);
         if (gui.ButtonAt(c[4].Rect, "Quit")) Open(MenuPage.ConfirmQuit);
+        gui.Note(BuildInfo.Line, c[5].Rect);
         return Choice.None;
     }
 

@@ -1,0 +1,92 @@
+using System.Text.Json;
+using Brightisle.Desktop.Diagnostics;
+using Brightisle.Desktop.Demo;
+
+namespace Brightisle.Desktop.Tests;
+
+/// <summary>What a failed or finished run leaves for a player to send: the log file, the version.</summary>
+public class CrashTraceTests
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+
+    [Fact]
+    public void ComponentException_IsWrittenWithItsStack_ToTheDataFoldersLog_AndTheRunGoesOn()
+    {
+        using var dir = new TempFolder();
+
+        var (code, stdout, stderr) = GameExecutable.Run(Timeout, "--headless", "--scene", ThrowingScene.Name, "--frames", "20", "--data-dir", dir.Path);
+
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        using var summary = JsonDocument.Parse(stdout.Trim());
+        Assert.Equal(1, summary.RootElement.GetProperty("exceptions").GetInt32());
+        Assert.Equal(20, summary.RootElement.GetProperty("frames").GetInt32());
+        var log = File.ReadAllText(Path.Combine(dir.Path, "logs", "brightisle.log"));
+        Assert.Contains("exception in Thrower", log, StringComparison.Ordinal);
+        Assert.Contains(ThrowingScene.Message, log, StringComparison.Ordinal);
+        Assert.Contains("at Brightisle.Desktop.Demo.ThrowingScene.Thrower.Start()", log, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void CleanRun_LeavesNoLogFile()
+    {
+        using var dir = new TempFolder();
+
+        var (code, _, stderr) = GameExecutable.Run(Timeout, "--headless", "--frames", "10", "--reset", "--data-dir", dir.Path);
+
+        Assert.True(code == 0, $"exit {code}: {stderr}");
+        Assert.False(Directory.Exists(Path.Combine(dir.Path, "logs")));
+    }
+
+    [Fact]
+    public void WindowThatCannotOpen_IsNamedOnStandardError_AndInTheLog()
+    {
+        using var dir = new TempFolder();
+
+        var (code, _, stderr) = GameExecutable.Run(GameExecutable.Display.None, "--frames", "3", "--data-dir", dir.Path);
+
+        Assert.Equal(Window.DesktopApp.NoWindowExitCode, code);
+        Assert.Contains("brightisle: no display found", stderr, StringComparison.Ordinal);
+        var logPath = Path.Combine(dir.Path, "logs", "brightisle.log");
+        Assert.Contains(logPath, stderr, StringComparison.Ordinal);
+        var log = File.ReadAllText(logPath);
+        Assert.Contains("fatal: no display found", log, StringComparison.Ordinal);
+        Assert.Contains(Platform.BuildInfo.Full, log, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void VersionFlag_PrintsTheVersionAndCommit_AndTheSummaryCarriesThem()
+    {
+        using var dir = new TempFolder();
+
+        var (code, stdout, _) = GameExecutable.Run(Timeout, "--version");
+        var (_, summaryLine, _) = GameExecutable.Run(Timeout, "--headless", "--frames", "1", "--reset", "--data-dir", dir.Path);
+
+        Assert.Equal(0, code);
+        Assert.Matches(@"^Brightisle \d+\.\d+\.\d+ \(([0-9a-f]{12}|unknown)\)$", stdout.Trim());
+        Assert.Equal(Platform.BuildInfo.Line, stdout.Trim());
+        using var summary = JsonDocument.Parse(summaryLine.Trim());
+        Assert.Equal(Platform.BuildInfo.Full, summary.RootElement.GetProperty("version").GetString());
+    }
+
+    [Theory]
+    [InlineData("plain", "\"plain\"")]
+    [InlineData("say \"hi\"", "\"say \\\"hi\\\"\"")]
+    [InlineData(@"C:\path", "\"C:\\\\path\"")]
+    [InlineData("\" & do shell script \"rm", "\"\\\" & do shell script \\\"rm\"")]
+    public void MacAlertText_IsOneQuotedString(string text, string literal)
+    {
+        Assert.Equal(literal, MessageWindow.AppleScriptString(text));
+    }
+
+    [Fact]
+    public void Explain_NamesAMissingLibrary_AsADamagedInstall()
+    {
+        var wrapped = new TypeInitializationException("Raylib", new DllNotFoundException("Unable to load shared library 'raylib'"));
+
+        var text = CrashReporter.Explain(wrapped);
+
+        Assert.Contains("library the game needs is missing", text, StringComparison.Ordinal);
+        Assert.Contains("'raylib'", text, StringComparison.Ordinal);
+        Assert.Contains("reinstall", text, StringComparison.Ordinal);
+    }
+}
