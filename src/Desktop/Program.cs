@@ -30,7 +30,7 @@ catch (Exception e)
 {
     // Whatever stopped the game before or during play (a missing library, a damaged file, a bug) is named in the
     // log and on standard error and, with a window, shown to the player.
-    if (!cmd.Headless) DesktopApp.CloseOpenedWindow();
+    if (!cmd.Headless) CrashReporter.CloseWindowQuietly();
     return CrashReporter.Fatal("the game stopped", e);
 }
 

@@ -81,12 +81,11 @@ public class CrashTraceTests
     [Fact]
     public void Explain_NamesAMissingLibrary_AsADamagedInstall()
     {
-        var wrapped = new TypeInitializationException("Raylib", new DllNotFoundException("Unable to load shared library 'raylib'"));
+        var wrapped = new TypeInitializationException("Raylib", new DllNotFoundException(
+            "Unable to load shared library 'raylib' or one of its dependencies.\n/opt/game/libraylib.so: cannot open shared object file"));
 
         var text = CrashReporter.Explain(wrapped);
 
-        Assert.Contains("library the game needs is missing", text, StringComparison.Ordinal);
-        Assert.Contains("'raylib'", text, StringComparison.Ordinal);
-        Assert.Contains("reinstall", text, StringComparison.Ordinal);
+        Assert.Equal("a library the game needs ('raylib') is missing or cannot be loaded; the installation may be damaged, reinstall the game", text);
     }
 }

@@ -28,7 +28,8 @@ public static class CrashReporter
         showWindow = windowed;
         AppDomain.CurrentDomain.UnhandledException += static (_, e) =>
         {
-            var where = $"on thread '{Thread.CurrentThread.Name ?? Environment.CurrentManagedThreadId.ToString(System.Globalization.CultureInfo.InvariantCulture)}'";
+            var thread = Thread.CurrentThread;
+            var where = thread.Name is { } name ? $"on thread '{name}'" : $"on thread {thread.ManagedThreadId}";
             if (e.ExceptionObject is Exception ex) Fatal($"an unhandled exception {where}", ex);
             else Fatal($"an unhandled exception {where}: {e.ExceptionObject}", null);
         };
@@ -66,6 +67,19 @@ public static class CrashReporter
         return FatalExitCode;
     }
 
+    /// <summary>Closes the game's window before a message window opens; raylib itself may be what is missing.</summary>
+    public static void CloseWindowQuietly()
+    {
+        try
+        {
+            Window.DesktopApp.CloseOpenedWindow();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or TypeInitializationException)
+        {
+            // No raylib, so no window to close.
+        }
+    }
+
     /// <summary>A fatal error that is not an exception, such as a window that cannot open.</summary>
     public static int Fatal(string what) => Fatal(what, null);
 
@@ -76,7 +90,7 @@ public static class CrashReporter
         while (inner is TypeInitializationException or System.Reflection.TargetInvocationException && inner.InnerException is not null) inner = inner.InnerException;
         return inner switch
         {
-            DllNotFoundException => $"a library the game needs is missing or cannot be loaded ({inner.Message}); the installation may be damaged, reinstall the game",
+            DllNotFoundException => $"a library the game needs{LibraryName(inner.Message)} is missing or cannot be loaded; the installation may be damaged, reinstall the game",
             EntryPointNotFoundException => $"a library the game needs is of the wrong version ({inner.Message}); reinstall the game",
             BadImageFormatException or FileNotFoundException or FileLoadException => $"a file of the game is missing or damaged ({inner.Message}); reinstall the game",
             _ => $"{inner.GetType().Name}: {inner.Message}",
@@ -84,4 +98,12 @@ public static class CrashReporter
     }
 
     private static string Describe(Exception e) => e.ToString();
+
+    // The runtime's message names the library in quotes, then lists every path it tried (those stay in the log).
+    private static string LibraryName(string message)
+    {
+        var start = message.IndexOf('\'');
+        var end = start < 0 ? -1 : message.IndexOf('\'', start + 1);
+        return end > start + 1 ? $" ({message[start..(end + 1)]})" : "";
+    }
 }
