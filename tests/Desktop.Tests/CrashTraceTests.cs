@@ -44,7 +44,7 @@ public class CrashTraceTests
 
         var (code, _, stderr) = GameExecutable.Run(GameExecutable.Display.None, "--frames", "3", "--data-dir", dir.Path);
 
-        Assert.Equal(Window.DesktopApp.NoWindowExitCode, code);
+        Assert.Equal(Brightisle.Desktop.Window.DesktopApp.NoWindowExitCode, code);
         Assert.Contains("brightisle: no display found", stderr, StringComparison.Ordinal);
         var logPath = Path.Combine(dir.Path, "logs", "brightisle.log");
         Assert.Contains(logPath, stderr, StringComparison.Ordinal);
