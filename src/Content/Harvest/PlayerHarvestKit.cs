@@ -10,12 +10,14 @@ using Tidepool.Inventory;
 namespace Brightisle.Content.Harvest;
 
 /// <summary>
-/// The player's harvesting pieces: the hitting volume in front, the damager, the tools in the hand
+/// The player's harvesting pieces: the hitting volume around the body, the damager, the tools in the hand
 /// (axe unlocked by default), the carried inventory, the required-tool bubble and the player manager.
 /// </summary>
 public static class PlayerHarvestKit
 {
     public const float Capacity = 20f;
+    /// <summary>Radius of the hitting volume around the player's body: sources whose trunks come this close are hit.</summary>
+    public const float HitReach = 1.5f;
     public const string HittingLayer = "Hitting";
     /// <summary>Preferences key of the player's carried pack.</summary>
     public const string PackKey = "PlayerInventory";
@@ -29,9 +31,11 @@ public static class PlayerHarvestKit
         animator.Controller = controller;
         var mover = player.GetComponent<PlayerMover>();
 
-        var zone = player.CreateChild("HitZone", new Vector3(0f, 1f, 1.1f));
+        // Centred on the body: the player's root never turns (only its model does), so a volume set ahead of it
+        // would stay north of the player whichever way it faces, and a source beside or behind it went unhit.
+        var zone = player.CreateChild("HitZone", new Vector3(0f, 1f, 0f));
         var zoneShape = zone.AddComponent<SphereCollider>();
-        zoneShape.Radius = 1.5f;
+        zoneShape.Radius = HitReach;
         zoneShape.IsTrigger = true;
         var trigger = zone.AddComponent<SimpleTrigger>();
         trigger.trggerCollider = zoneShape;
@@ -59,6 +63,9 @@ public static class PlayerHarvestKit
         damager.SourceTrigger = trigger;
         damager.anim = animator;
         damager.uIManager = ui;
+        var facing = player.AddComponent<PlayerHitFacing>();
+        facing.damager = damager;
+        facing.mover = mover;
 
         var toolGraphic = hand.SceneObject.CreateChild("ToolGraphic");
         // Limbs hang down from their joints, so the handle points down the arm, past the fist, blade forward.

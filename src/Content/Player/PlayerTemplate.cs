@@ -22,6 +22,9 @@ public static class PlayerTemplate
     /// <summary>Turning rate in radians per second.</summary>
     public const float RotationSpeed = 12f;
 
+    /// <summary>Radius of the body's capsule.</summary>
+    public const float BodyRadius = 0.35f;
+
     public static PlayerMover Build(World world, Vector3 position, InputProvider inputProvider, OnStopPlayerEvent stopPlayerEvent, PlayerPartMeshes? parts = null)
     {
         var player = world.CreateObject(Name, position);
@@ -32,7 +35,7 @@ public static class PlayerTemplate
 
         var controller = player.AddComponent<CharacterController>();
         controller.Center = new Vector3(0f, 0.65f, 0f);
-        controller.Radius = 0.35f;
+        controller.Radius = BodyRadius;
         controller.Height = 1.3f;
         controller.StepOffset = 0.3f;
         controller.CollisionMask = ~(1 << Friends.FriendBody.Layer);

@@ -58,6 +58,8 @@ internal sealed class HarvestFixture : IDisposable
 
     public BaseSource PinkTree(Vector3? at = null) => HarvestContent.PlacePinkTree(World, null, at ?? InReach());
 
+    public BaseSource BananaTree(Vector3? at = null) => HarvestContent.PlaceBananaTree(World, null, at ?? InReach());
+
     /// <summary>Sets values before the source's first frame (health is set on creation, stock on the first frame).</summary>
     private static BaseSource Tune(BaseSource source, float health, float stock, float regrow)
     {
