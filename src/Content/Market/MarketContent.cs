@@ -13,13 +13,20 @@ namespace Brightisle.Content.Market;
 
 /// <summary>
 /// The sell crate in the start clearing: the crate (solid), the pad in front of it where the player stands to
-/// sell, its trigger volume and the seller, and a sign with a coin and "Sell" above it that always shows.
+/// sell, its trigger volume and the seller, and a sign with a coin and "Sell spare pieces" above it that always
+/// shows, with a notice under it while the player stands there carrying only pieces the island still needs. Each
+/// sale pops up its "+n" coins over the crate.
 /// </summary>
 public static class MarketContent
 {
     public const string Name = "SellCrate";
 
     public const string SignText = "Sell";
+
+    /// <summary>The sign's second line: the crate takes only what no goal still asks for.</summary>
+    public const string SignSubtitle = "spare pieces";
+
+    public const string HeldBackText = "Still needed: not sold";
 
     private const float SignHeight = 2.5f;
     private static readonly Vector3 ZoneSize = new(2.2f, 2.5f, 2.2f);
@@ -56,18 +63,26 @@ public static class MarketContent
         var kinds = HarvestKinds.For(world);
         foreach (var (kind, price) in MarketTuning.Prices)
             seller.prices.Add(new ResourcePrice { resource = kinds[kind], price = price });
+        seller.soldPopUp = HarvestContent.CollectedPopUp(world);
+        seller.coinIcon = ShellIcons.For(world).Coin;
+        seller.popUpPoint = crate.CreateChild("PopUpPoint", new Vector3(0f, 1.6f, 0f)).Transform;
 
-        Sign(world, crate);
+        seller.heldBackNotice = Sign(world, crate);
         crate.SetActive(true);
         return seller;
     }
 
-    /// <summary>The sign over the crate: a coin and the word, on a panel turned to the camera.</summary>
-    private static void Sign(World world, SceneObject crate)
+    /// <summary>The sign over the crate: a coin and the words, on a panel turned to the camera; returns the hidden notice under it.</summary>
+    private static SceneObject Sign(World world, SceneObject crate)
     {
-        var canvas = ProgressionUi.Canvas(crate, "Sign", SignHeight, new Vector2(220, 100));
-        var panel = ProgressionUi.Panel(canvas, "Panel", new Vector2(210, 90), Vector2.Zero, hidden: false);
-        ProgressionUi.Icon(panel, "Coin", ShellIcons.For(world).Coin, 70f, new Vector2(-52f, 0f));
-        ProgressionUi.Label(panel, "Text", SignText, 54f, new Vector2(120, 80), new Vector2(36f, 0f));
+        var canvas = ProgressionUi.Canvas(crate, "Sign", SignHeight, new Vector2(300, 190));
+        var panel = ProgressionUi.Panel(canvas, "Panel", new Vector2(290, 110), new Vector2(0f, 30f), hidden: false);
+        ProgressionUi.Icon(panel, "Coin", ShellIcons.For(world).Coin, 70f, new Vector2(-92f, 0f));
+        ProgressionUi.Label(panel, "Text", SignText, 54f, new Vector2(190, 56), new Vector2(38f, 20f));
+        ProgressionUi.Label(panel, "Subtitle", SignSubtitle, 36f, new Vector2(190, 44), new Vector2(38f, -28f));
+        var notice = ProgressionUi.Panel(canvas, "HeldBack", new Vector2(290, 56), new Vector2(0f, -62f), hidden: false);
+        ProgressionUi.Label(notice, "Text", HeldBackText, 32f, new Vector2(280, 50), Vector2.Zero);
+        notice.SetActive(false);
+        return notice;
     }
 }

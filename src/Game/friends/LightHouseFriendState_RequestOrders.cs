@@ -7,7 +7,7 @@ using Brightisle.Platform.Sequences;
 /// After a level change the friend asks for the next order of its list and takes one piece of each still
 /// owed kind per tick from the player standing still in its volume; a full delivery sends it back to Follow.
 /// </summary>
-public class LightHouseFriendState_RequestOrders : LightHouseFriendState
+public class LightHouseFriendState_RequestOrders : LightHouseFriendState, IOwesResources
 {
     public LightHouseFriendState_Follow? followState;
 
@@ -37,6 +37,22 @@ public class LightHouseFriendState_RequestOrders : LightHouseFriendState
 
     /// <summary>Orders delivered in full, across runs (an order abandoned by a restart is not one).</summary>
     public int OrdersFilled => SavedDomains.OrdersFilled.Read(World.Prefs, FilledKey, 0);
+
+    [NonCopied]
+    private readonly List<OwedResource> stillOwed = new();
+
+    /// <summary>The lines of the order being asked for that are still above 0; empty while the friend asks for nothing.</summary>
+    public IReadOnlyList<OwedResource> StillOwed
+    {
+        get
+        {
+            stillOwed.Clear();
+            if (!isActive || currentRequest is null) return stillOwed;
+            foreach (var line in currentRequest.requests)
+                if (line.amount > 0 && line.resource is not null) stillOwed.Add(new OwedResource(line.ResourceName, line.amount));
+            return stillOwed;
+        }
+    }
 
     protected override void OnEnter()
     {

@@ -2,16 +2,18 @@ using System.Collections;
 using System.Numerics;
 using Brightisle.Platform.Math;
 using Brightisle.Platform.Physics;
+using Brightisle.Platform.Rendering;
 using Brightisle.Platform.Scene;
 using Brightisle.Platform.Sequences;
 using Tidepool.Inventory;
 
 /// <summary>
-/// A trading spot: once the player has stood still in its volume for <see cref="graceSeconds"/>, it takes one
-/// carried piece every <see cref="sellRate"/> seconds, the kind carried most of first, and adds the piece's
-/// price to the money. Walking, even without leaving, starts the wait over, so crossing the spot sells nothing.
-/// Only kinds with an entry in <see cref="prices"/> are bought; the ship's parts have none and are never taken.
-/// Each sold piece flies into the spot.
+/// A trading spot for spare pieces: once the player has stood still in its volume for <see cref="graceSeconds"/>,
+/// it takes one carried piece every <see cref="sellRate"/> seconds, the kind carried most of first, and adds the
+/// piece's price to the money. Walking, even without leaving, starts the wait over, so crossing the spot sells
+/// nothing. Only kinds with an entry in <see cref="prices"/> are bought (the ship's parts have none), and never a
+/// kind an open goal still owes (<see cref="OpenGoals"/>): a pack of logs the lighthouse waits for stays with the
+/// player, and the status label says why. Each sold piece flies into the spot under a "+n" coin pop-up.
 /// </summary>
 public class ResourceSeller : Component
 {
@@ -31,6 +33,20 @@ public class ResourceSeller : Component
     public Transform? dropPoint;
 
     public Curve? flightCurve;
+
+    /// <summary>The "+n" pop-up shown over the spot for each sale (none when unset).</summary>
+    public CollectedResourceUI? soldPopUp;
+
+    public Sprite? coinIcon;
+
+    /// <summary>Where the pop-ups appear (the drop point when unset).</summary>
+    public Transform? popUpPoint;
+
+    /// <summary>Shown while the player stands here carrying only pieces some goal still owes.</summary>
+    public SceneObject? heldBackNotice;
+
+    [NonCopied]
+    private readonly HashSet<string> owedKinds = new();
 
     [NonCopied]
     public bool isSelling;
@@ -74,14 +90,25 @@ public class ResourceSeller : Component
     /// <summary>What one piece of <paramref name="kind"/> fetches; 0 for a kind not bought.</summary>
     public int PriceOf(string kind) => Price(kind)?.Price ?? 0;
 
-    /// <summary>The kind the next sale takes from <paramref name="inventory"/>: the bought kind carried most of (ties by name), or null.</summary>
+    /// <summary>Whether an open goal still owes <paramref name="kind"/>: the spot does not buy it now.</summary>
+    public bool IsOwed(string kind)
+    {
+        RefreshOwed();
+        return owedKinds.Contains(kind);
+    }
+
+    /// <summary>
+    /// The kind the next sale takes from <paramref name="inventory"/>: the bought kind no open goal owes that is
+    /// carried most of (ties by name), or null.
+    /// </summary>
     public string? NextToSell(Inventory inventory)
     {
+        RefreshOwed();
         string? best = null;
         var most = 0;
         foreach (var (kind, amount) in inventory.InventoryItems)
         {
-            if (amount <= 0 || !Buys(kind)) continue;
+            if (amount <= 0 || !Buys(kind) || owedKinds.Contains(kind)) continue;
             if (amount > most || (amount == most && string.CompareOrdinal(kind, best) < 0))
             {
                 best = kind;
@@ -89,6 +116,21 @@ public class ResourceSeller : Component
             }
         }
         return best;
+    }
+
+    /// <summary>Whether <paramref name="inventory"/> carries a kind the spot would buy but for a goal owing it.</summary>
+    public bool HoldsBack(Inventory inventory)
+    {
+        RefreshOwed();
+        foreach (var (kind, amount) in inventory.InventoryItems)
+            if (amount > 0 && Buys(kind) && owedKinds.Contains(kind)) return true;
+        return false;
+    }
+
+    private void RefreshOwed()
+    {
+        owedKinds.Clear();
+        OpenGoals.AddOwedKinds(World, owedKinds);
     }
 
     private ResourcePrice? Price(string kind)
@@ -115,6 +157,7 @@ public class ResourceSeller : Component
         StopSequence(selling);
         selling = null;
         isSelling = false;
+        ShowHeldBack(false);
     }
 
     private IEnumerator Seller(CapacityInventroy inventory)
@@ -138,15 +181,23 @@ public class ResourceSeller : Component
             if (still < nextSaleAt) continue;
             if (NextToSell(inventory) is not { } kind)
             {
-                // Nothing to sell: a piece picked up while standing here goes at once.
-                nextSaleAt = still;
+                ShowHeldBack(HoldsBack(inventory));
+                // Nothing to sell: look again a moment later (a piece picked up, a goal paid off meanwhile).
+                nextSaleAt = still + MathF.Max(sellRate, 0.05f);
                 continue;
             }
+            ShowHeldBack(false);
             Sell(inventory, kind);
             nextSaleAt += MathF.Max(sellRate, 0f);
         }
         isSelling = false;
         selling = null;
+        ShowHeldBack(false);
+    }
+
+    private void ShowHeldBack(bool show)
+    {
+        if (heldBackNotice is not null && heldBackNotice.ActiveSelf != show) heldBackNotice.SetActive(show);
     }
 
     private void Sell(CapacityInventroy inventory, string kind)
@@ -157,6 +208,12 @@ public class ResourceSeller : Component
         var earned = price.Price;
         Cash.Value = (int)Math.Min((long)Cash.Value + earned, int.MaxValue);
         OnSoldEvent?.Invoke(kind, earned);
+        if (soldPopUp is not null)
+        {
+            var at = (popUpPoint ?? dropPoint ?? Transform).Position;
+            var popUp = World.Instantiate(soldPopUp.SceneObject, at, Quaternion.Identity).GetComponent<CollectedResourceUI>();
+            popUp?.StartAnimation(coinIcon, earned);
+        }
         if (price.resource is { } template)
         {
             var piece = World.Instantiate(template.SceneObject, inventory.Transform.Position + Vector3.UnitY, Quaternion.Identity);

@@ -7,7 +7,7 @@ using Brightisle.Platform.Sequences;
 /// A spot where the player pays carried pieces, one of each owed kind per pass, while standing still in its
 /// volume. The remaining amounts are saved under the object's name followed by its parent's name.
 /// </summary>
-public class ResourceUnlocker : Component, ITask
+public class ResourceUnlocker : Component, ITask, IOwesResources
 {
     public float collectRate = 0.1f;
 
@@ -47,6 +47,22 @@ public class ResourceUnlocker : Component, ITask
     }
 
     public bool CanGetUnlock => LevelNumber.Value >= requiredLevel;
+
+    [NonCopied]
+    private readonly List<OwedResource> stillOwed = new();
+
+    /// <summary>The kinds still above 0 while the unlocker is out on the island at its level (its place reached, not yet paid).</summary>
+    public IReadOnlyList<OwedResource> StillOwed
+    {
+        get
+        {
+            stillOwed.Clear();
+            if (!IsActiveAndEnabled || !CanGetUnlock) return stillOwed;
+            foreach (var r in requiredResources)
+                if (r.amount > 0 && r.resource is not null) stillOwed.Add(new OwedResource(r.ResourceName, r.amount));
+            return stillOwed;
+        }
+    }
 
     public bool IsTaskCompleted
     {

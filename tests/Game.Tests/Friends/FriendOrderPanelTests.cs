@@ -47,6 +47,25 @@ public sealed class FriendOrderPanelTests
     }
 
     [Fact]
+    public void AskingFriend_StillOwes_TheOrdersLinesAboveZero_AndNothingOnceBackToFollowing()
+    {
+        var (f, friend) = Asking(new World());
+        using var _f = f;
+        var orders = friend.GetComponent<LightHouseFriendState_RequestOrders>()!;
+        Assert.Equal([new OwedResource(HarvestKinds.Log, 2), new OwedResource(HarvestKinds.Stone, 3)], orders.StillOwed);
+
+        f.Inventory.AddResource(HarvestKinds.For(f.World)[HarvestKinds.Log], 2);
+        f.Inventory.AddResource(HarvestKinds.For(f.World)[HarvestKinds.Stone], 1);
+        Core.TriggerCalls.Enter(friend.simpleTrigger!, f.PlayerCollider);
+        Assert.True(f.World.StepUntil(() => f.Inventory.ItemsCount == 0, 5f));
+        Assert.Equal([new OwedResource(HarvestKinds.Stone, 2)], orders.StillOwed);
+
+        f.Inventory.AddResource(HarvestKinds.For(f.World)[HarvestKinds.Stone], 2);
+        Assert.True(f.World.StepUntil(() => friend.CurrentState is LightHouseFriendState_Follow, 5f));
+        Assert.Empty(orders.StillOwed);
+    }
+
+    [Fact]
     public void OrderCutShortByARestart_IsAskedAgain_AndCountedOnlyWhenDelivered()
     {
         var world = new World();

@@ -11,7 +11,7 @@ using Tidepool.Inventory;
 /// the upgrade cinematic. The lighthouse level is stored under <see cref="lighthouseName"/>, the current
 /// task's remaining amounts under that name + "taskJson".
 /// </summary>
-public class LightHouseTaskManager : Component
+public class LightHouseTaskManager : Component, IOwesResources
 {
     /// <summary>Each completed task widens the lit radius by this much.</summary>
     public const float UpgradeRange = 5f;
@@ -70,6 +70,24 @@ public class LightHouseTaskManager : Component
     {
         if (tasks.Count == 0) return new TaskResources();
         return tasks[Math.Clamp(index, 0, tasks.Count - 1)];
+    }
+
+    [NonCopied] private readonly List<OwedResource> stillOwed = new();
+
+    /// <summary>
+    /// The current task's kinds still above 0 once the lighthouse stands (this component is out with it); an endless
+    /// entry is a standing sink, not a debt, and is left out.
+    /// </summary>
+    public IReadOnlyList<OwedResource> StillOwed
+    {
+        get
+        {
+            stillOwed.Clear();
+            if (!IsActiveAndEnabled) return stillOwed;
+            foreach (var r in currentTask.resources)
+                if (r.amount > 0 && !r.IsInsifiny && r.resource is not null) stillOwed.Add(new OwedResource(r.ResourceName, r.amount));
+            return stillOwed;
+        }
     }
 
     public bool CanCollectResource
