@@ -76,8 +76,9 @@ public sealed class UnlockPlaythroughTests
         world.StepFrames(30);
 
         var panel = unlocker.SceneObject.GetComponentInChildren<UnlockerUIManager>()!;
-        // The arrival pop would have opened the panel: a resumed place shows it only when the player comes.
-        Assert.Equal(0f, panel.anim!["UnlockerUIPopUp"]!.NormalizedTime);
+        // Island pads keep their panels up: the resumed place shows what it still owes at once, without the player.
+        Assert.True(panel.StayActive);
+        Assert.Equal(1f, panel.anim!["UnlockerUIPopUp"]!.NormalizedTime, 3);
         Assert.Equal((Repair - 5).ToString(System.Globalization.CultureInfo.InvariantCulture), panel.resourcesUI[0].txtAmount!.Text);
         Assert.True(Place(world, "Bridge").IsActive);
         Assert.False(Place(world, "BridgeUnlocker").SceneObject.ActiveSelf);

@@ -35,6 +35,9 @@ public static class IslandLayout
     /// <summary>Where the player stands to sell: in front of the crate, on the camera's side.</summary>
     public static readonly Vector3 SellCrateStand = G(4f, 1.7f);
 
+    /// <summary>The pack-upgrade pad, a few steps west of the spawn, low on the screen there so its sign stays clear of the HUD.</summary>
+    public static readonly Vector3 PackUpgrade = G(-4.5f, -1.5f);
+
     /// <summary>The clearing's fixed light bubble.</summary>
     public const float ClearingLightRadius = 10f;
 

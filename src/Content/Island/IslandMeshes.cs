@@ -365,7 +365,7 @@ public static class IslandMeshes
             IslandLayout.LadderTop, IslandLayout.GrassBarrier1, IslandLayout.GrassBarrier2, IslandLayout.GrassBarrierW,
             IslandLayout.GrassBarrier3, IslandLayout.GrassBarrier1Unlocker, IslandLayout.GrassBarrier2Unlocker,
             IslandLayout.GrassBarrierWUnlocker, IslandLayout.GrassBarrier3Unlocker, IslandLayout.HelmSpot,
-            IslandLayout.SailSpot, IslandLayout.AnchorSpot, IslandLayout.SellCrate, IslandLayout.SellCrateStand,
+            IslandLayout.SailSpot, IslandLayout.AnchorSpot, IslandLayout.SellCrate, IslandLayout.SellCrateStand, IslandLayout.PackUpgrade,
         };
         list.AddRange(IslandLayout.FriendPlaces);
         list.AddRange(IslandLayout.Trees);

@@ -105,7 +105,7 @@ public static class LighthousePanels
         var rect = panel.AddComponent<UIRect>();
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1f);
         rect.Pivot = new Vector2(0.5f, 1f);
-        rect.SizeDelta = new Vector2(560, 120);
+        rect.SizeDelta = new Vector2(620, 130);
         rect.AnchoredPosition = new Vector2(0, -125);
         panel.Transform.LocalScale = Vector3.Zero;
         panel.AddComponent<Image>().Color = Backdrop;
@@ -153,8 +153,8 @@ public static class LighthousePanels
         var slot = panel.CreateChild("Required" + index);
         var rect = slot.AddComponent<UIRect>();
         rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 0.5f);
-        rect.SizeDelta = new Vector2(64, 64);
-        rect.AnchoredPosition = new Vector2(395 + index * 66, 0);
+        rect.SizeDelta = new Vector2(52, 52);
+        rect.AnchoredPosition = new Vector2(400 + index * 84, 24);
         slot.Transform.LocalScale = Vector3.Zero;
         var icon = slot.AddComponent<Image>();
         var mark = slot.CreateChild("Check");
@@ -171,6 +171,8 @@ public static class LighthousePanels
         ui.anim = clips;
         ui.icon = icon;
         ui.check = mark;
+        // The amount still owed, under the icon: white on the panel's dark backing.
+        ui.txtAmount = Label(slot, "Amount", new Vector2(0f, -48f), new Vector2(90, 48), 46f);
         return ui;
     }
 

@@ -75,13 +75,13 @@ public static class MarketContent
     /// <summary>The sign over the crate: a coin and the words, on a panel turned to the camera; returns the hidden notice under it.</summary>
     private static SceneObject Sign(World world, SceneObject crate)
     {
-        var canvas = ProgressionUi.Canvas(crate, "Sign", SignHeight, new Vector2(300, 190));
-        var panel = ProgressionUi.Panel(canvas, "Panel", new Vector2(290, 110), new Vector2(0f, 30f), hidden: false);
-        ProgressionUi.Icon(panel, "Coin", ShellIcons.For(world).Coin, 70f, new Vector2(-92f, 0f));
-        ProgressionUi.Label(panel, "Text", SignText, 54f, new Vector2(190, 56), new Vector2(38f, 20f));
-        ProgressionUi.Label(panel, "Subtitle", SignSubtitle, 36f, new Vector2(190, 44), new Vector2(38f, -28f));
-        var notice = ProgressionUi.Panel(canvas, "HeldBack", new Vector2(290, 56), new Vector2(0f, -62f), hidden: false);
-        ProgressionUi.Label(notice, "Text", HeldBackText, 32f, new Vector2(280, 50), Vector2.Zero);
+        var canvas = ProgressionUi.Canvas(crate, "Sign", SignHeight, new Vector2(360, 190));
+        var panel = ProgressionUi.Panel(canvas, "Panel", new Vector2(340, 110), new Vector2(0f, 30f), hidden: false);
+        ProgressionUi.Icon(panel, "Coin", ShellIcons.For(world).Coin, 70f, new Vector2(-122f, 0f));
+        ProgressionUi.Label(panel, "Text", SignText, 54f, new Vector2(250, 56), new Vector2(38f, 20f));
+        ProgressionUi.Label(panel, "Subtitle", SignSubtitle, 34f, new Vector2(250, 44), new Vector2(38f, -28f));
+        var notice = ProgressionUi.Panel(canvas, "HeldBack", new Vector2(340, 56), new Vector2(0f, -62f), hidden: false);
+        ProgressionUi.Label(notice, "Text", HeldBackText, 30f, new Vector2(330, 50), Vector2.Zero);
         notice.SetActive(false);
         return notice;
     }

@@ -82,12 +82,16 @@ public static class ProgressionUi
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<World, Sprite> Sprites = new();
 
-    /// <summary>A locked panel: the padlock and the level it waits for; its own clip player holds "LockedPopUp".</summary>
+    /// <summary>The word before the level number on a locked panel: the panel reads "Level 2".</summary>
+    public const string LevelWord = "Level";
+
+    /// <summary>A locked panel: the padlock and the level it waits for ("Level 2"); its own clip player holds "LockedPopUp".</summary>
     public static (ClipPlayer Anim, TextLabel Level) LockedPanel(SceneObject canvas, Vector2 at)
     {
-        var locked = Panel(canvas, "Locked", new Vector2(170, 100), at, hidden: true);
-        Icon(locked, "Padlock", LockSprite(canvas.World), 70f, new Vector2(-40f, 0f));
-        var level = Label(locked, "Level", "1", 54f, new Vector2(80, 80), new Vector2(42f, 0f));
+        var locked = Panel(canvas, "Locked", new Vector2(300, 100), at, hidden: true);
+        Icon(locked, "Padlock", LockSprite(canvas.World), 70f, new Vector2(-100f, 0f));
+        Label(locked, "Word", LevelWord, 50f, new Vector2(150, 80), new Vector2(10f, 0f));
+        var level = Label(locked, "Level", "1", 54f, new Vector2(70, 80), new Vector2(110f, 0f));
         var anim = Clips(locked, ProgressionClips.LockedPopUp("."));
         return (anim, level);
     }

@@ -54,7 +54,7 @@ public static class ToolStations
         unlocker.collectionFinished = MainChain.Burst(station, P.Gold);
         unlocker.anim = ProgressionUi.Clips(station, ProgressionClips.Destory("Body"));
 
-        var canvas = ProgressionUi.Canvas(station, "Panels", 2.9f, new Vector2(240, 120));
+        var canvas = ProgressionUi.Canvas(station, "Panels", 2.9f, new Vector2(320, 120));
         var bar = ProgressionUi.Panel(canvas, "FillBar", new Vector2(220, 44), new Vector2(0f, -20f), hidden: true);
         var fillObject = ProgressionUi.Body(bar, "Fill", new Vector2(204, 28), Vector2.Zero, hidden: false);
         var fill = fillObject.AddComponent<Image>();

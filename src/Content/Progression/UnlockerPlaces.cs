@@ -80,13 +80,15 @@ public static class UnlockerPlaces
         where TPanel : UnlockerUIManager, new()
     {
         var width = SlotWidth * Math.Max(1, slots) + 30f;
-        var canvas = ProgressionUi.Canvas(stand, "Panel", PanelHeight, new Vector2(Math.Max(width, 180f), 170f));
-        var body = ProgressionUi.Panel(canvas, "Body", new Vector2(width, 150f), Vector2.Zero, hidden: true);
+        // The counters on top, the locked panel ("Level 2") under them: a pad shows both from afar while locked.
+        var canvas = ProgressionUi.Canvas(stand, "Panel", PanelHeight, new Vector2(Math.Max(width, 310f), 280f));
+        var body = ProgressionUi.Panel(canvas, "Body", new Vector2(width, 150f), new Vector2(0f, 55f), hidden: true);
         var manager = canvas.AddComponent<TPanel>();
+        manager.StayActive = true;
         manager.anim = ProgressionUi.Clips(canvas, ProgressionClips.UnlockerUIPopUp("Body"));
         manager.unlocker = unlocker;
         manager.trigger = trigger;
-        var (lockedAnim, level) = ProgressionUi.LockedPanel(canvas, Vector2.Zero);
+        var (lockedAnim, level) = ProgressionUi.LockedPanel(canvas, new Vector2(0f, -80f));
         manager.LockedAnim = lockedAnim;
         manager.txtUnlockedLevel = level;
         for (var i = 0; i < slots; i++)

@@ -29,6 +29,7 @@ public static class IslandScene
         FriendsContent.Places(world);
         Progression.ProgressionContent.Build(world);
         Market.MarketContent.Build(world);
+        Market.PackUpgradeContent.Build(world);
         HarvestHud.Build(world);
         GameplayCamera.Build(world, mover.Transform);
         CinematicCameras.Build(world, IslandLayout.Spawn);

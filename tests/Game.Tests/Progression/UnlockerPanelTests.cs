@@ -33,10 +33,11 @@ public sealed class UnlockerPanelTests
     }
 
     [Fact]
-    public void Panel_LeftByThePlayer_FoldsASecondLater()
+    public void Panel_ThatDoesNotStayUp_LeftByThePlayer_FoldsASecondLater()
     {
         using var fx = new UnlockFixture();
         var parts = fx.Unlocker("Gate", Spot, 1, ("Log", 5));
+        parts.Panel.StayActive = false;
         fx.StartChain();
         fx.StepSeconds(1.5f);
         fx.StandAt(Spot);
@@ -66,6 +67,37 @@ public sealed class UnlockerPanelTests
         Assert.False(parts.Panel.IsUIActive);
         Assert.Equal("3", parts.Panel.txtUnlockedLevel!.Text);
         Assert.Equal(1f, parts.Panel.LockedAnim!["LockedPopUp"]!.NormalizedTime, 3);
+    }
+
+    [Fact]
+    public void IslandPanel_StaysUpFromAfar_AndWhileLockedSaysWhy_UntilTheLevelComes()
+    {
+        using var fx = new UnlockFixture(level: 1);
+        var parts = fx.Unlocker("Gate", Spot, 2, ("Stone", 10));
+        fx.StartChain();
+        fx.StepSeconds(1.5f);
+        var counters = parts.PanelAnim["UnlockerUIPopUp"]!;
+        var locked = parts.Panel.LockedAnim!["LockedPopUp"]!;
+
+        // Never stood on: the counts and the level it waits for both show.
+        Assert.True(parts.Panel.StayActive);
+        Assert.Equal(1f, counters.NormalizedTime, 3);
+        Assert.Equal(1f, locked.NormalizedTime, 3);
+        Assert.Equal("10", parts.Panel.resourcesUI[0].txtAmount!.Text);
+        Assert.Equal("2", parts.Panel.txtUnlockedLevel!.Text);
+
+        // Walking on and off again does not fold the reason away.
+        fx.StandAt(Spot);
+        fx.StepSeconds(0.5f);
+        fx.StandAt(UnlockFixture.Away);
+        fx.StepSeconds(1.5f);
+        Assert.Equal(1f, locked.NormalizedTime, 3);
+        Assert.Equal(1f, counters.NormalizedTime, 3);
+
+        LevelNumber.Value = 2;
+        fx.StepSeconds(1f);
+        Assert.Equal(0f, locked.NormalizedTime, 3);
+        Assert.Equal(1f, counters.NormalizedTime, 3);
     }
 
     private static int LivePieces(UnlockFixture fx) =>

@@ -4,8 +4,8 @@ using Brightisle.Platform.Scene;
 using Brightisle.Platform.UI;
 
 /// <summary>
-/// One owed kind on the progress panel: its picture and a check mark while the player carries at least the
-/// remaining amount.
+/// One owed kind on the progress panel: its picture, the amount still owed beside it (hidden once paid off, and for
+/// an endless entry), and a check mark while the player carries at least the remaining amount.
 /// </summary>
 public class RequiredResourceUI : Component
 {
@@ -15,6 +15,9 @@ public class RequiredResourceUI : Component
     public Image? icon;
 
     public SceneObject? check;
+
+    /// <summary>The amount still owed of the bound kind (optional).</summary>
+    public TextLabel? txtAmount;
 
     public TaskResource? taskResource;
 
@@ -30,8 +33,14 @@ public class RequiredResourceUI : Component
             listened = inventory;
             inventory.ItemValueChangedEvent += OnValueChanged;
         }
+        if (!ReferenceEquals(taskResource, resource))
+        {
+            if (taskResource is not null) taskResource.OnValueChangeEvent -= OnAmountChanged;
+            resource.OnValueChangeEvent += OnAmountChanged;
+        }
         taskResource = resource;
         if (icon is not null) icon.Sprite = resource.resource?.resourceIcon;
+        UpdateAmount();
         if (anim is not null && Transform.LocalScale != Vector3.One) anim.Play("RequiredResourcePopUp");
         UpdateCheck();
         isPopedUp = true;
@@ -39,6 +48,7 @@ public class RequiredResourceUI : Component
 
     public void PopDown()
     {
+        if (taskResource is not null) taskResource.OnValueChangeEvent -= OnAmountChanged;
         taskResource = null;
         StopListening();
         if (anim is not null && Transform.LocalScale != Vector3.Zero) anim.Play("RequiredResourcePopDown");
@@ -46,6 +56,21 @@ public class RequiredResourceUI : Component
     }
 
     public void OnValueChanged(string itemName, int OldValue, int newValue, Transform? origin) => UpdateCheck();
+
+    private void OnAmountChanged(TaskResource resource)
+    {
+        UpdateAmount();
+        UpdateCheck();
+    }
+
+    /// <summary>The remaining amount as a whole number while some is owed.</summary>
+    public void UpdateAmount()
+    {
+        if (txtAmount is null || taskResource is null) return;
+        var owed = taskResource.amount > 0 && !taskResource.IsInsifiny;
+        txtAmount.Text = owed ? taskResource.amount.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+        if (txtAmount.SceneObject.ActiveSelf != owed) txtAmount.SceneObject.SetActive(owed);
+    }
 
     /// <summary>On while the player carries at least what is still owed of the bound kind.</summary>
     public void UpdateCheck()
@@ -55,7 +80,11 @@ public class RequiredResourceUI : Component
         check.SetActive(carried >= taskResource.amount);
     }
 
-    protected override void OnDestroy() => StopListening();
+    protected override void OnDestroy()
+    {
+        StopListening();
+        if (taskResource is not null) taskResource.OnValueChangeEvent -= OnAmountChanged;
+    }
 
     private void StopListening()
     {

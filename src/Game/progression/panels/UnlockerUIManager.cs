@@ -5,7 +5,9 @@ using Brightisle.Platform.UI;
 
 /// <summary>
 /// The panel over an unlocker: pops up while the player stands in its volume at a high enough level, with one
-/// counter slot per owed kind; below the level the locked panel shows instead.
+/// counter slot per owed kind; below the level the locked panel shows instead. A panel that stays up
+/// (<see cref="StayActive"/>) keeps its locked panel up too for as long as the level is too low, so the pad says
+/// from afar what it will ask for and why it takes nothing yet.
 /// </summary>
 public class UnlockerUIManager : LockUIManager
 {
@@ -47,6 +49,15 @@ public class UnlockerUIManager : LockUIManager
         }
     }
 
+    protected override void Update()
+    {
+        if (!StayActive || unlocker is null || LockedAnim is null) return;
+        var locked = !unlocker.CanGetUnlock;
+        if (locked == isActive) return;
+        AnimationF.Instance?.PlayAnimation(LockedAnim, "LockedPopUp", locked ? 1f : 0f, 0f);
+        isActive = locked;
+    }
+
     protected override void OnEnterTrigger(Collider other)
     {
         if (unlocker is null) return;
@@ -65,7 +76,8 @@ public class UnlockerUIManager : LockUIManager
         if (unlocker is null) return;
         if (!unlocker.CanGetUnlock)
         {
-            base.OnExitTrigger(other);
+            // A panel that stays up keeps saying why while the level is too low.
+            if (!StayActive) base.OnExitTrigger(other);
             return;
         }
         if (!IsUIActive) return;
