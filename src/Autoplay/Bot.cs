@@ -1,41 +1,44 @@
+using System.Globalization;
 using System.Numerics;
 using Brightisle.Autoplay.Skills;
-using Brightisle.Platform.Input;
-using Brightisle.Platform.Scene;
+using Brightisle.View;
 
 namespace Brightisle.Autoplay;
 
 /// <summary>
-/// Plays the island through the pointer alone, as a person would: a drag from the screen centre toward
-/// the goal walks the character, releasing stands it still. What to do is asked of its skills in priority
-/// order each frame; harvesting is the last resort.
+/// Plays the island through the pointer alone, as a person would: a drag from the screen centre toward the goal
+/// walks the character, releasing stands it still. What to do is asked of its skills in priority order each frame;
+/// harvesting is the last resort. It reads the island only through its view, and draws its own random numbers (a
+/// replay of its play, which has no bot, then meets the same world).
 /// </summary>
-public sealed class Bot : IInputSource
+public sealed class Bot : IPointerPlayer
 {
     /// <summary>Length of the drag in pixels: far enough for a full-speed walk.</summary>
     public const float DragPixels = 160f;
 
-    private readonly World world;
+    private readonly IIslandView view;
+    private readonly Action<string> log;
     private readonly BotContext context;
+    private readonly Random random;
     private readonly List<IBotSkill> skills = new();
     private const float DemandSeconds = 0.5f;
     private float demandAt = float.NegativeInfinity;
     private Vector2? tapAt;
     private bool tapped;
 
-    public Bot(World world)
+    public Bot(IIslandView view, Action<string> log, int seed)
     {
-        this.world = world;
-        context = new BotContext(world);
+        this.view = view;
+        this.log = log;
+        random = new Random(seed);
+        context = new BotContext(view, log);
         Harvest = new HarvestSkill();
         skills.Add(Harvest);
+        log("bot: attached");
     }
 
     /// <summary>The fallback skill: gathers from the nearest source the player can hit.</summary>
     public HarvestSkill Harvest { get; }
-
-    /// <summary>The source the bot walks to or hits now; null while it does something else.</summary>
-    public BaseSource? Target => Harvest.Target;
 
     /// <summary>What the bot does this frame, for logs and tests.</summary>
     public string Activity { get; private set; } = "idle";
@@ -46,60 +49,33 @@ public sealed class Bot : IInputSource
     /// <summary>Adds a skill that is asked before harvesting (and before the skills added after it).</summary>
     public void AddSkill(IBotSkill skill) => skills.Insert(skills.Count - 1, skill);
 
-    /// <summary>Makes the bot the world's input source.</summary>
-    public static Bot Attach(World world)
-    {
-        var bot = new Bot(world);
-        world.Input.Source = bot;
-        world.Log.Info("bot: attached");
-        return bot;
-    }
-
-    public void Sample(InputState state)
+    public PointerSample Sample(bool heldBefore)
     {
         var goal = Decide();
         if (tapAt is { } tap)
         {
             // A held pointer is lifted first; then down on one frame, up on the next.
-            state.SetPointer(!state.PointerHeld && !tapped, tap);
-            tapped = state.PointerHeld;
-            return;
+            tapped = !heldBefore && !tapped;
+            return new PointerSample(tapped, tap);
         }
         tapped = false;
-        var centre = new Vector2(world.Screen.Width * 0.5f, world.Screen.Height * 0.5f);
+        var centre = new Vector2(view.ScreenWidth * 0.5f, view.ScreenHeight * 0.5f);
         // Screen right is +x and screen up is +z, so the ground direction is the drag direction.
         var drag = goal is { } direction ? new Vector2(direction.X, direction.Z) : Vector2.Zero;
-        if (drag.LengthSquared() < 1e-6f)
-        {
-            state.SetPointer(false, centre);
-            return;
-        }
-        if (!state.PointerHeld)
-        {
-            state.SetPointer(true, centre);
-            return;
-        }
+        if (drag.LengthSquared() < 1e-6f) return new PointerSample(false, centre);
+        if (!heldBefore) return new PointerSample(true, centre);
         // The ring follows a finger dragged past its rim, so the drag is aimed from where the ring is now, as a
         // person steering by the visible ring would.
-        var ring = Joystick() is { IsDestroyed: false, CenterPos: var c } ? new Vector2(c.X, c.Y) : centre;
-        state.SetPointer(true, ring + Vector2.Normalize(drag) * DragPixels);
-    }
-
-    private InputManager? joystick;
-
-    private InputManager? Joystick()
-    {
-        if (joystick is null || joystick.IsDestroyed) joystick = world.FindObjectOfType<InputManager>();
-        return joystick;
+        var ring = view.JoystickCentre ?? centre;
+        return new PointerSample(true, ring + Vector2.Normalize(drag) * DragPixels);
     }
 
     /// <summary>The ground direction to walk this frame, or null to stand still.</summary>
     private Vector3? Decide()
     {
         tapAt = null;
-        var inventory = PlayerInventory.Instance;
-        if (inventory is null || inventory.IsDestroyed) return Idle("no player");
-        context.Player = inventory;
+        if (view.Player is not { } player) return Idle("no player");
+        context.Player = player;
         if (context.Time - demandAt > DemandSeconds || context.Time < demandAt) RefreshDemand();
         foreach (var skill in skills)
         {
@@ -108,7 +84,7 @@ public sealed class Bot : IInputSource
             tapAt = move.TapAt;
             return Unstuck(move.Direction);
         }
-        return Idle(inventory.HasSpace ? "nothing to do" : "full");
+        return Idle(context.Pack.HasSpace ? "nothing to do" : "full");
     }
 
     private const float SnagSeconds = 1.5f;
@@ -125,7 +101,7 @@ public sealed class Bot : IInputSource
     {
         var now = context.Time;
         if (now < sideStepUntil) return sideStep;
-        var walking = direction is { } d && d.LengthSquared() > 1e-6f && context.Player.GetComponent<PlayerMover>() is { stopCount: <= 0 };
+        var walking = direction is { } d && d.LengthSquared() > 1e-6f && context.Player.CanWalk;
         var here = context.Position;
         if (!walking || float.IsNaN(snagFrom.X) || Vector3.Distance(here, snagFrom) > SnagDistance || now < snagSince)
         {
@@ -135,7 +111,7 @@ public sealed class Bot : IInputSource
         }
         if (now - snagSince < SnagSeconds) return direction;
         var ahead = Vector3.Normalize(direction!.Value);
-        var side = new Vector3(-ahead.Z, 0f, ahead.X) * (world.Random.Range(0, 2) == 0 ? 1f : -1f);
+        var side = new Vector3(-ahead.Z, 0f, ahead.X) * (random.Next(2) == 0 ? 1f : -1f);
         sideStep = side - ahead * 0.5f;
         sideStepUntil = now + SideStepSeconds;
         snagFrom = new Vector3(float.NaN);
@@ -169,6 +145,6 @@ public sealed class Bot : IInputSource
     {
         if (activity == Activity) return;
         Activity = activity;
-        world.Log.Info($"bot: {activity} ({world.Time.Time:0.0} s)");
+        log(string.Create(CultureInfo.InvariantCulture, $"bot: {activity} ({view.Time:0.0} s)"));
     }
 }

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Brightisle.Platform.Navigation;
-using Brightisle.Platform.Scene;
+using Brightisle.View;
 
 namespace Brightisle.Autoplay;
 
-/// <summary>What the skills see of the game each frame, and the walking help they share.</summary>
-public sealed class BotContext
+/// <summary>What the skills see of the island each frame (through its view), and the walking help they share.</summary>
+public sealed class BotContext(IIslandView view, Action<string> log)
 {
     private const float ReplanSeconds = 0.5f;
 
@@ -14,9 +13,10 @@ public sealed class BotContext
     private float plannedAt = float.NegativeInfinity;
     private int nextCorner;
 
-    public BotContext(World world) => World = world;
+    public IIslandView View { get; } = view;
 
-    public World World { get; }
+    /// <summary>Writes a line to the game's log.</summary>
+    public void Log(string line) => log(line);
 
     /// <summary>Kinds some goal still needs beyond what is carried, refreshed twice a second.</summary>
     public HashSet<string> Owed { get; } = new();
@@ -24,12 +24,15 @@ public sealed class BotContext
     /// <summary>Kinds some goal still takes, whether or not the pack already holds enough, refreshed with <see cref="Owed"/>.</summary>
     public HashSet<string> Wanted { get; } = new();
 
-    /// <summary>The player's inventory this frame (the player itself is found through it).</summary>
-    public PlayerInventory Player { get; internal set; } = null!;
+    /// <summary>The player this frame.</summary>
+    public PlayerSight Player { get; internal set; } = null!;
 
-    public Vector3 Position => Player.Transform.Position;
+    /// <summary>What the pack holds this frame.</summary>
+    public PackSight Pack => View.Pack;
 
-    public float Time => World.Time.Time;
+    public Vector3 Position => Player.Position;
+
+    public float Time => View.Time;
 
     /// <summary>Ground distance (y ignored) from the player to a point.</summary>
     public float DistanceTo(Vector3 point)
@@ -40,8 +43,8 @@ public sealed class BotContext
     }
 
     /// <summary>
-    /// The ground direction that leads toward <paramref name="goal"/>: along the walkable surface's path
-    /// when there is one, otherwise straight at it.
+    /// The ground direction that leads toward <paramref name="goal"/>: along the walkable way when there is one,
+    /// otherwise straight at it.
     /// </summary>
     public Vector3 DirectionTo(Vector3 goal)
     {
@@ -66,31 +69,21 @@ public sealed class BotContext
     public float SinceProgress(float progressAt) => Time - MathF.Max(progressAt, DetourAt);
 
     private const float StationRadius = 0.4f;
-    private List<LadderStation> stations = new();
-
-    /// <summary>The island's ladder stations (looked up again only once one has gone).</summary>
-    public IReadOnlyList<LadderStation> LadderStations
-    {
-        get
-        {
-            if (stations.Count < 2 || stations.Exists(static s => s.IsDestroyed)) stations = World.FindObjectsOfType<LadderStation>();
-            return stations;
-        }
-    }
 
     /// <summary>The ladder station on the player's floor when <paramref name="goal"/> lies on the other floor.</summary>
     private Vector3? LadderDetour(Vector3 goal)
     {
-        if (LadderStations.Count < 2) return null;
-        var here = FloorStation(Position.Y);
-        return here == FloorStation(goal.Y) ? null : here.Transform.Position;
+        var stations = View.LadderStations;
+        if (stations.Count < 2) return null;
+        var here = FloorStation(stations, Position.Y);
+        return here == FloorStation(stations, goal.Y) ? null : stations[here];
     }
 
-    private LadderStation FloorStation(float y)
+    private static int FloorStation(IReadOnlyList<Vector3> stations, float y)
     {
-        var best = stations[0];
-        foreach (var s in stations)
-            if (MathF.Abs(s.Transform.Position.Y - y) < MathF.Abs(best.Transform.Position.Y - y)) best = s;
+        var best = 0;
+        for (var i = 1; i < stations.Count; i++)
+            if (MathF.Abs(stations[i].Y - y) < MathF.Abs(stations[best].Y - y)) best = i;
         return best;
     }
 
@@ -99,10 +92,7 @@ public sealed class BotContext
         plannedGoal = goal;
         plannedAt = now;
         nextCorner = 0;
-        corners.Clear();
-        if (!World.Navigation.IsBaked) return;
-        var status = World.Navigation.CalculatePath(Position, goal, NavigationWorld.AllAreas, corners, 3f);
-        if (status == NavPathStatus.Invalid) corners.Clear();
+        View.FindWay(Position, goal, corners);
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

@@ -1,4 +1,5 @@
 using Brightisle.Autoplay;
+using Brightisle.Content.View;
 using Brightisle.Desktop;
 using Brightisle.Desktop.Diagnostics;
 using Brightisle.Desktop.Text;
@@ -70,11 +71,15 @@ static int Play(CommandLine cmd, string dataDir, FileLogSink fileLog)
 
     if (cmd.Headless)
     {
-        if (cmd.Autoplay) BotRunner.Attach(world);
+        if (cmd.Autoplay) AttachBot(world, cmd);
         return HeadlessRunner.Run(world, cmd, recorder: made.Recorder);
     }
 
     // The bot takes the pointer over once the window's own input is in place.
     var app = new DesktopApp(world, cmd, dataDir, settings) { SaveNotice = new SaveNotice(save.Notice, world.Prefs, save.Saving) };
-    return app.Run(cmd.Autoplay ? _ => BotRunner.Attach(world) : null);
+    return app.Run(cmd.Autoplay ? _ => AttachBot(world, cmd) : null);
 }
+
+// The bot reads the island through its view and plays through the pointer; it draws from its own random numbers.
+static void AttachBot(Brightisle.Platform.Scene.World world, CommandLine cmd) =>
+    ViewInputSource.Attach(world, (view, log) => BotRunner.Expert(view, log, cmd.Seed));

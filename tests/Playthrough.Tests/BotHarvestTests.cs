@@ -12,7 +12,7 @@ public sealed class BotHarvestTests
     {
         using var world = GameWorldFactory.CreateInMemory();
         world.LoadScene(GameScenes.Island);
-        var bot = BotRunner.Attach(world);
+        var bot = Bots.Attach(world);
 
         var filled = world.StepUntil(() => PlayerInventory.Instance!.GetItemAmount("Log") >= 20, 120f);
 
@@ -78,7 +78,7 @@ public sealed class BotHarvestTests
         using (var first = GameWorldFactory.CreateInMemory(backend: store))
         {
             first.LoadScene(GameScenes.Island);
-            BotRunner.Attach(first);
+            Bots.Attach(first);
             first.StepSeconds(10f);
             var pickaxe = first.FindObjectsOfType<Tool>(includeInactive: true).Single(t => t.toolType == ToolType.Pickaxe);
             pickaxe.IsUnlocked = true;
@@ -87,7 +87,7 @@ public sealed class BotHarvestTests
 
         using var second = GameWorldFactory.CreateInMemory(backend: store);
         second.LoadScene(GameScenes.Island);
-        BotRunner.Attach(second);
+        Bots.Attach(second);
         second.StepSeconds(10f);
 
         var tools = second.FindObjectsOfType<Tool>(includeInactive: true);
@@ -106,7 +106,7 @@ public sealed class BotHarvestTests
         using (var first = GameWorldFactory.CreateInMemory(backend: store))
         {
             first.LoadScene(GameScenes.Island);
-            BotRunner.Attach(first);
+            Bots.Attach(first);
             Assert.True(first.StepUntil(() => PlayerInventory.Instance!.ItemsCount >= 5, 60f));
             carried = new Dictionary<string, int>(PlayerInventory.Instance!.InventoryItems.Where(i => i.Value > 0));
         }

@@ -51,7 +51,7 @@ public sealed class FriendPlaythroughTests
     {
         using var world = Island(new MemoryPrefsBackend());
         PlayerInventory.Instance!.Add("Log", 15);
-        var bot = BotRunner.Attach(world);
+        var bot = Bots.Attach(world);
         var lumi = Friend(world, "Lumi");
         var pointer = world.FindObjectOfType<FriendScreenPointer>()!;
         var place = FriendPlace(world, "FriendPlace1");
@@ -134,7 +134,7 @@ public sealed class FriendPlaythroughTests
         Assert.True(world.StepUntil(() => PlayerInventory.Instance.GetItemAmount("Log") == 0, 10f));
         PlayerInventory.Instance.Add("Log", 5);
         Teleport(world, lumi.Transform.Position + new Vector3(3f, 0f, 0f));
-        var bot = BotRunner.Attach(world);
+        var bot = Bots.Attach(world);
         Assert.True(world.StepUntil(() => orders.OrdersFilled == 1, 90f), $"order not filled; bot was '{bot.Activity}'");
         // Every ordered log was handed over (the bot may have picked up more on its way).
         Assert.True(line.amount <= 0, $"{line.amount} logs still owed");

@@ -176,7 +176,7 @@ public sealed class MakingPlaythroughTests
         ReachPlace(world, "StorageUnlocker");
         foreach (var kind in Pack.InventoryItems.Keys.ToList()) Pack.Remove(kind, Pack.GetItemAmount(kind));
         Pack.Add("Log", 6);
-        var bot = BotRunner.Attach(world);
+        var bot = Bots.Attach(world);
 
         var made = world.StepUntil(() => Pack.GetItemAmount("Plank") >= 3, 90f);
         Assert.True(made, $"planks: {Pack.GetItemAmount("Plank")}; bot was '{bot.Activity}' at {Player(world).Transform.Position}");

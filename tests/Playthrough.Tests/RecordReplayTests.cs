@@ -24,7 +24,7 @@ public sealed class RecordReplayTests : IDisposable
         {
             var recorder = new PlayRecorder(world, 7, GameScenes.Island);
             world.LoadScene(GameScenes.Island);
-            BotRunner.Attach(world);
+            Bots.Attach(world);
             for (var i = 0; i < 60 * 40; i++)
             {
                 world.Step(Step);

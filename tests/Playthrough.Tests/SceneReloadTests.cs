@@ -11,7 +11,7 @@ public sealed class SceneReloadTests
     {
         using var world = GameWorldFactory.CreateInMemory();
         world.LoadScene(GameScenes.Island);
-        BotRunner.Attach(world);
+        Bots.Attach(world);
         // Play a little so every first-frame subscription is made and the harvest loop has run.
         world.StepSeconds(8f);
         var before = Snapshot(world);

@@ -20,7 +20,7 @@ public sealed class SellPlaythroughTests
         world.Audio.Backend = audio;
         world.LoadScene(GameScenes.Island);
         world.StepFrames(5);
-        var bot = BotRunner.Attach(world);
+        var bot = Bots.Attach(world);
         var seller = world.FindObjectOfType<ResourceSeller>()!;
         var sold = new List<string>();
         seller.OnSoldEvent += (kind, _) => sold.Add(kind);
@@ -46,7 +46,7 @@ public sealed class SellPlaythroughTests
         using var world = GameWorldFactory.CreateInMemory();
         world.LoadScene(GameScenes.Island);
         world.StepFrames(5);
-        var bot = BotRunner.Attach(world);
+        var bot = Bots.Attach(world);
         var seller = world.FindObjectOfType<ResourceSeller>()!;
         var sold = new List<string>();
         seller.OnSoldEvent += (kind, _) => sold.Add(kind);
@@ -70,7 +70,7 @@ public sealed class SellPlaythroughTests
         using var world = GameWorldFactory.CreateInMemory();
         world.LoadScene(GameScenes.Island);
         world.StepFrames(5);
-        var bot = BotRunner.Attach(world);
+        var bot = Bots.Attach(world);
         // The bridge owes logs; sixteen stones leave room for only four of them.
         Pack.Add("Stone", 16);
         var filled = false;

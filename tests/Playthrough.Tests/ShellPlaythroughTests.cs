@@ -14,7 +14,7 @@ public sealed class ShellPlaythroughTests
     {
         using var world = GameWorldFactory.CreateInMemory();
         world.LoadScene(GameScenes.Default);
-        BotRunner.Attach(world);
+        Bots.Attach(world);
         Assert.Equal(GameScenes.Splash, world.CurrentSceneName);
 
         Assert.True(world.StepUntil(() => world.CurrentSceneName == GameScenes.Island, 5f));
@@ -44,7 +44,7 @@ public sealed class ShellPlaythroughTests
         using (var world = GameWorldFactory.CreateInMemory(backend: store))
         {
             world.LoadScene(GameScenes.Island);
-            BotRunner.Attach(world);
+            Bots.Attach(world);
             var tutorial = world.FindObjectOfType<UnlockLightHouseHelper>()!;
             var pointer = tutorial.pointer!;
             Assert.True(world.StepUntil(() => PlayerInventory.Instance!.GetItemAmount("Log") >= ShellTutorials.LighthouseLogs, 120f));
@@ -139,7 +139,7 @@ public sealed class ShellPlaythroughTests
         {
             using var world = GameWorldFactory.CreateInMemory();
             world.LoadScene(GameScenes.Island);
-            BotRunner.Attach(world);
+            Bots.Attach(world);
             Assert.True(world.StepUntil(() => PlayerInventory.Instance!.GetItemAmount("Log") >= 5, 60f));
             world.FindObjectOfType<Setting>()!.OnSoundClick();
             world.StepFrames(2);
@@ -168,7 +168,7 @@ public sealed class ShellPlaythroughTests
         var backend = new RecordingAudioBackend();
         world.Audio.Backend = backend;
         world.LoadScene(GameScenes.Island);
-        BotRunner.Attach(world);
+        Bots.Attach(world);
 
         Assert.True(world.StepUntil(() => PlayerInventory.Instance!.GetItemAmount("Log") >= 3, 60f));
         world.StepSeconds(1f);

@@ -16,7 +16,7 @@ public sealed class SoakTests
     {
         using var world = GameWorldFactory.CreateInMemory(seed: 5);
         world.LoadScene(GameScenes.Default);
-        BotRunner.Attach(world);
+        Bots.Attach(world);
         var finished = world.StepUntil(() => GoalTracker.Instance is { Total: > 0 } g && g.Done == g.Total, FinishWithin);
         Assert.True(finished, $"the bot reached {GoalTracker.Instance?.Done}/{GoalTracker.Instance?.Total} goals in {FinishWithin} s; open: {string.Join(", ", GoalTracker.Instance?.Open ?? [])}");
 

@@ -39,7 +39,7 @@ public sealed class UnlockPlaythroughTests
     public void Bot_OnAFreshIsland_PaysTheBridgeAndWalksItToTheCape()
     {
         using var world = Island();
-        var bot = BotRunner.Attach(world);
+        var bot = Bots.Attach(world);
 
         var paid = world.StepUntil(() => Unlocker(world, "BridgeUnlocker").IsTaskCompleted, 120f);
         Assert.True(paid, $"bridge not paid after 120 s; bot was '{bot.Activity}'");

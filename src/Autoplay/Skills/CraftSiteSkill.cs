@@ -5,11 +5,8 @@ public sealed class CraftSiteSkill : IBotSkill
 {
     public BotMove? Decide(BotContext context)
     {
-        var site = context.World.FindObjectsOfType<CraftArea>()
-            .FirstOrDefault(static a => !a.IsTaskCompleted && a.areaTrigger is not null);
-        if (site is null) return null;
-        var at = site.areaTrigger!.Transform.Position;
-        if (context.DistanceTo(at) < 0.8f) return BotMove.Stand("building " + site.Name);
-        return BotMove.Walk(context.DirectionTo(at), "walking to " + site.Name);
+        if (context.View.CraftSites is not [var site, ..]) return null;
+        if (context.DistanceTo(site.StandAt) < 0.8f) return BotMove.Stand("building " + site.Name);
+        return BotMove.Walk(context.DirectionTo(site.StandAt), "walking to " + site.Name);
     }
 }

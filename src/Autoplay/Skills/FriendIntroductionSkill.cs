@@ -12,7 +12,7 @@ public sealed class FriendIntroductionSkill : IBotSkill
 
     public BotMove? Decide(BotContext context)
     {
-        if (!MessageShown(context))
+        if (!context.View.FriendMessageShown)
         {
             released = false;
             return null;
@@ -21,14 +21,5 @@ public sealed class FriendIntroductionSkill : IBotSkill
         // A press is a frame held after a frame released: any drag direction will do, it lasts one frame.
         // One activity for both halves of the tap, so the log tells of it once.
         return released ? BotMove.Stand(Activity) : BotMove.Walk(System.Numerics.Vector3.UnitZ, Activity);
-    }
-
-    private static bool MessageShown(BotContext context)
-    {
-        foreach (var friend in context.World.FindObjectsOfType<LightHouseFriendStateManager>())
-            if (friend.CurrentState is LightHouseFriendState_Introduction { txtMessage: { } label } intro && label.Text == intro.messageValue) return true;
-        foreach (var worker in context.World.FindObjectsOfType<NormalFriendStateManager>())
-            if (worker.CurrentState is FrinedState_Introduction { txtMessage: { } label } intro && label.Text == intro.messageValue) return true;
-        return false;
     }
 }

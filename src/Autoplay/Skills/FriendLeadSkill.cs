@@ -28,15 +28,10 @@ public sealed class FriendLeadSkill : IBotSkill
 
     public BotMove? Decide(BotContext context)
     {
-        if (PlayerFollowerManager.Instance is not { HasFollower: true } || context.Time < pausedUntil) return Reset();
-        var pointer = context.World.FindObjectOfType<FriendScreenPointer>();
-        var goal = pointer?.arrow?.ShownTarget ?? pointer?.CurrentTarget;
-        if (goal is null) return Reset();
-        var place = goal.SceneObject.GetComponent<LightHouseFriendPlace>();
-        var at = goal.Position;
+        if (context.View.FriendGuide is not { Place: { } at } guide || context.Time < pausedUntil) return Reset();
         var distance = Vector3.Distance(new Vector3(context.Position.X, 0f, context.Position.Z), new Vector3(at.X, 0f, at.Z));
         if (steppingOff && distance < StepOffDistance)
-            return BotMove.Walk(context.DirectionTo(at + new Vector3(StepOffDistance + 1f, 0f, 0f)), "stepping off " + goal.SceneObject.Name);
+            return BotMove.Walk(context.DirectionTo(at + new Vector3(StepOffDistance + 1f, 0f, 0f)), "stepping off " + guide.PlaceName);
         steppingOff = false;
         if (float.IsNaN(progressAt) || distance < bestDistance - 0.05f || context.Time < progressAt)
         {
@@ -45,24 +40,24 @@ public sealed class FriendLeadSkill : IBotSkill
         }
         if (distance > StandRadius && context.SinceProgress(progressAt) > StuckSeconds)
         {
-            context.World.Log.Info($"bot: gave up leading a friend to {goal.SceneObject.Name}");
+            context.Log("bot: gave up leading a friend to " + guide.PlaceName);
             pausedUntil = context.Time + PauseSeconds;
             return Reset();
         }
         if (distance > StandRadius)
         {
             standingSince = float.NaN;
-            return BotMove.Walk(context.DirectionTo(at), "leading a friend to " + goal.SceneObject.Name);
+            return BotMove.Walk(context.DirectionTo(at), "leading a friend to " + guide.PlaceName);
         }
         progressAt = context.Time;
-        if (float.IsNaN(standingSince) || place?.signLoop is not null) standingSince = context.Time;
+        if (float.IsNaN(standingSince) || guide.Signing) standingSince = context.Time;
         if (context.Time - standingSince > RetrySeconds)
         {
             standingSince = float.NaN;
             steppingOff = true;
-            return BotMove.Walk(context.DirectionTo(at + new Vector3(StepOffDistance + 1f, 0f, 0f)), "stepping off " + goal.SceneObject.Name);
+            return BotMove.Walk(context.DirectionTo(at + new Vector3(StepOffDistance + 1f, 0f, 0f)), "stepping off " + guide.PlaceName);
         }
-        return BotMove.Stand("signing a friend in at " + goal.SceneObject.Name);
+        return BotMove.Stand("signing a friend in at " + guide.PlaceName);
     }
 
     private BotMove? Reset()

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Brightisle.View;
 
 namespace Brightisle.Autoplay.Skills;
 
@@ -14,9 +14,9 @@ public sealed class FriendOrderSkill(HarvestSkill harvest) : IBotSkill, IBotDema
 
     private const float PauseSeconds = 30f;
 
-    private readonly Dictionary<LightHouseFriendStateManager, float> pausedUntil = new();
+    private readonly Dictionary<int, float> pausedUntil = new();
 
-    private LightHouseFriendStateManager? target;
+    private int target;
     private float progressAt;
     private int carriedAtProgress;
     private float bestDistance;
@@ -24,55 +24,49 @@ public sealed class FriendOrderSkill(HarvestSkill harvest) : IBotSkill, IBotDema
     public BotMove? Decide(BotContext context)
     {
         var asking = Asking(context);
-        if (target is not null && (!asking.Contains(target) || !Takes(target, context.Player))) target = null;
-        if (target is null)
+        var friend = asking.Find(f => f.Id == target);
+        if (friend is not null && !Takes(friend, context.Pack)) friend = null;
+        if (friend is null)
         {
-            target = asking.Where(f => Takes(f, context.Player) && WorthGoing(f, context.Player)
-                    && !(pausedUntil.TryGetValue(f, out var until) && context.Time < until))
-                .OrderBy(f => Vector3.Distance(context.Position, f.Transform.Position)).FirstOrDefault();
+            friend = asking.Where(f => Takes(f, context.Pack) && WorthGoing(f, context.Pack)
+                    && !(pausedUntil.TryGetValue(f.Id, out var until) && context.Time < until))
+                .OrderBy(f => System.Numerics.Vector3.Distance(context.Position, f.Position)).FirstOrDefault();
+            target = friend?.Id ?? 0;
             progressAt = context.Time;
-            carriedAtProgress = context.Player.ItemsCount;
+            carriedAtProgress = context.Pack.Total;
             bestDistance = float.MaxValue;
-            if (target is null) return null;
+            if (friend is null) return null;
         }
         // Pieces handed over, or closing in on a friend that wanders, is progress.
-        var distance = context.DistanceTo(target.Transform.Position);
-        if (context.Player.ItemsCount != carriedAtProgress || distance < bestDistance - 0.3f)
+        var distance = context.DistanceTo(friend.Position);
+        if (context.Pack.Total != carriedAtProgress || distance < bestDistance - 0.3f)
         {
-            carriedAtProgress = context.Player.ItemsCount;
+            carriedAtProgress = context.Pack.Total;
             bestDistance = MathF.Min(bestDistance, distance);
             progressAt = context.Time;
         }
         if (context.SinceProgress(progressAt) > StuckSeconds)
         {
-            context.World.Log.Info($"bot: gave up delivering to {target.Name} at {target.Transform.Position} from {context.Position}");
-            pausedUntil[target] = context.Time + PauseSeconds;
-            target = null;
+            context.Log($"bot: gave up delivering to {friend.Name} at {friend.Position} from {context.Position}");
+            pausedUntil[friend.Id] = context.Time + PauseSeconds;
+            target = 0;
             return null;
         }
-        if (IsInside(target, context.Player)) return BotMove.Stand("delivering an order to " + target.Name);
-        return BotMove.Walk(context.DirectionTo(target.Transform.Position), "taking an order to " + target.Name);
+        if (friend.PlayerInside) return BotMove.Stand("delivering an order to " + friend.Name);
+        return BotMove.Walk(context.DirectionTo(friend.Position), "taking an order to " + friend.Name);
     }
 
-    private static List<LightHouseFriendStateManager> Asking(BotContext context) =>
-        context.World.FindObjectsOfType<LightHouseFriendStateManager>()
-            .Where(static f => f.CurrentState is LightHouseFriendState_RequestOrders { currentRequest: not null })
-            .ToList();
+    private static List<FriendSight> Asking(BotContext context) =>
+        context.View.Friends.Where(static f => f.Mood == FriendMood.Asking).ToList();
 
-    private static IEnumerable<RequiredResoruce> Owed(LightHouseFriendStateManager friend) =>
-        friend.CurrentState is LightHouseFriendState_RequestOrders { currentRequest: { } request }
-            ? request.requests.Where(static r => r.IsOwed)
-            : Enumerable.Empty<RequiredResoruce>();
-
-    private static bool Takes(LightHouseFriendStateManager friend, PlayerInventory player) =>
-        Owed(friend).Any(r => player.GetItemAmount(r.ResourceName) > 0);
+    private static bool Takes(FriendSight friend, PackSight pack) => friend.Order.Any(r => pack.Count(r.Kind) > 0);
 
     /// <summary>Full, or carrying the whole order, or all of one line while nothing more of the others can be found now.</summary>
-    private bool WorthGoing(LightHouseFriendStateManager friend, PlayerInventory player)
+    private bool WorthGoing(FriendSight friend, PackSight pack)
     {
-        if (!player.HasSpace) return true;
-        var owed = Owed(friend).ToList();
-        var carriedFully = owed.Count(r => player.GetItemAmount(r.ResourceName) >= r.amount);
+        if (!pack.HasSpace) return true;
+        var owed = friend.Order;
+        var carriedFully = owed.Count(r => pack.Count(r.Kind) >= r.Remaining);
         return owed.Count > 0 && (carriedFully == owed.Count || (carriedFully > 0 && harvest.FoundNothing));
     }
 
@@ -80,16 +74,13 @@ public sealed class FriendOrderSkill(HarvestSkill harvest) : IBotSkill, IBotDema
     public void AddOwed(BotContext context, ISet<string> owed)
     {
         foreach (var friend in Asking(context))
-            foreach (var r in Owed(friend))
-                if (r.amount > context.Player.GetItemAmount(r.ResourceName)) owed.Add(r.ResourceName);
+            foreach (var r in friend.Order)
+                if (r.Remaining > context.Pack.Count(r.Kind)) owed.Add(r.Kind);
     }
 
     public void AddWanted(BotContext context, ISet<string> wanted)
     {
         foreach (var friend in Asking(context))
-            foreach (var r in Owed(friend)) wanted.Add(r.ResourceName);
+            foreach (var r in friend.Order) wanted.Add(r.Kind);
     }
-
-    private static bool IsInside(LightHouseFriendStateManager friend, PlayerInventory player) =>
-        friend.simpleTrigger is { } trigger && trigger.insideColliders.Any(c => c is not null && !c.IsDestroyed && c.SceneObject == player.SceneObject);
 }

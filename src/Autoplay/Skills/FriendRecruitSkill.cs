@@ -1,4 +1,4 @@
-using System.Numerics;
+using Brightisle.View;
 
 namespace Brightisle.Autoplay.Skills;
 
@@ -13,45 +13,41 @@ public sealed class FriendRecruitSkill : IBotSkill
     /// <summary>A friend given up on is left alone this long (it may be out of reach until a bridge is built).</summary>
     private const float PauseSeconds = 40f;
 
-    private readonly Dictionary<LightHouseFriendStateManager, float> pausedUntil = new();
+    private readonly Dictionary<int, float> pausedUntil = new();
 
-    private LightHouseFriendStateManager? target;
+    private int target;
     private float since;
 
     public BotMove? Decide(BotContext context)
     {
-        if (target is not null && !Waiting(target)) target = null;
-        if (target is null)
+        var friend = context.View.Friends.FirstOrDefault(f => f.Id == target && f.Mood == FriendMood.WaitingToFollow);
+        if (friend is null)
         {
-            target = Nearest(context, pausedUntil);
+            friend = Nearest(context);
+            target = friend?.Id ?? 0;
             since = context.Time;
-            if (target is null) return null;
+            if (friend is null) return null;
         }
         if (context.SinceProgress(since) > StuckSeconds)
         {
             // Out of reach for now (the friend wandered off the walkable paths): let the other skills play.
-            context.World.Log.Info($"bot: gave up recruiting {target.Name}");
-            pausedUntil[target] = context.Time + PauseSeconds;
-            target = null;
+            context.Log("bot: gave up recruiting " + friend.Name);
+            pausedUntil[friend.Id] = context.Time + PauseSeconds;
+            target = 0;
             return null;
         }
-        if (IsInside(target, context.Player)) return BotMove.Stand("recruiting " + target.Name);
-        return BotMove.Walk(context.DirectionTo(target.Transform.Position), "walking to recruit " + target.Name);
+        if (friend.PlayerInside) return BotMove.Stand("recruiting " + friend.Name);
+        return BotMove.Walk(context.DirectionTo(friend.Position), "walking to recruit " + friend.Name);
     }
 
-    /// <summary>A friend in its recruit state that is not following yet.</summary>
-    private static bool Waiting(LightHouseFriendStateManager friend) =>
-        !friend.IsDestroyed && friend.CurrentState is LightHouseFriendState_Follow { FoundTarget: false }
-        && PlayerFollowerManager.Instance is { } followers && !followers.currentFollowers.Contains(friend);
-
-    private static LightHouseFriendStateManager? Nearest(BotContext context, Dictionary<LightHouseFriendStateManager, float> paused)
+    private FriendSight? Nearest(BotContext context)
     {
-        LightHouseFriendStateManager? best = null;
+        FriendSight? best = null;
         var bestDistance = float.MaxValue;
-        foreach (var friend in context.World.FindObjectsOfType<LightHouseFriendStateManager>())
+        foreach (var friend in context.View.Friends)
         {
-            if (!Waiting(friend) || (paused.TryGetValue(friend, out var until) && context.Time < until)) continue;
-            var d = Vector3.Distance(context.Position, friend.Transform.Position);
+            if (friend.Mood != FriendMood.WaitingToFollow || (pausedUntil.TryGetValue(friend.Id, out var until) && context.Time < until)) continue;
+            var d = System.Numerics.Vector3.Distance(context.Position, friend.Position);
             if (d < bestDistance)
             {
                 bestDistance = d;
@@ -60,7 +56,4 @@ public sealed class FriendRecruitSkill : IBotSkill
         }
         return best;
     }
-
-    private static bool IsInside(LightHouseFriendStateManager friend, PlayerInventory player) =>
-        friend.simpleTrigger is { } trigger && trigger.insideColliders.Any(c => c is not null && !c.IsDestroyed && c.SceneObject == player.SceneObject);
 }

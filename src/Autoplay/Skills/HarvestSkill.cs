@@ -1,4 +1,4 @@
-using System.Numerics;
+using Brightisle.View;
 
 namespace Brightisle.Autoplay.Skills;
 
@@ -11,111 +11,94 @@ public sealed class HarvestSkill : IBotSkill
     private const float StuckSeconds = 3f;
     private const float AvoidSeconds = 12f;
 
-    private readonly Dictionary<BaseSource, float> avoidUntil = new();
-    private BaseSource? target;
-    private float bestDistance;
-    private float progressTime;
+    private readonly Dictionary<int, float> avoidUntil = new();
+    private readonly Approach approach = new(StuckSeconds);
+    private int target;
     private float askedAt = float.NegativeInfinity;
     private const float ResumeGap = 0.2f;
 
     /// <summary>True when the last look found no wanted source the player can hit.</summary>
     public bool FoundNothing { get; private set; }
 
-    /// <summary>The source the skill walks to or hits now.</summary>
-    public BaseSource? Target => target;
+    /// <summary>The source the skill walks to or hits now, while it has one.</summary>
+    public int Target => target;
 
     /// <summary>Only these kinds are harvested when set (another skill asks for what it needs); null harvests anything.</summary>
-    public Func<BaseSource, bool>? Wanted { get; set; }
+    public Func<SourceSight, bool>? Wanted { get; set; }
 
     public BotMove? Decide(BotContext context)
     {
-        var inventory = context.Player;
-        if (!inventory.HasSpace) return null;
-        var damager = inventory.GetComponent<Damager>();
-        if (damager is null) return null;
-
-        if (target is not null && (target.IsDestroyed || !CanHit(damager, target))) target = null;
+        if (!context.Pack.HasSpace) return null;
+        var sources = context.View.Sources;
+        var source = target == 0 ? null : sources.FirstOrDefault(s => s.Id == target);
+        if (source is not null && !CanHit(source)) source = null;
         // Time spent on another skill's errand is no sign of being stuck on the way to this source.
-        if (context.Time - askedAt > ResumeGap)
-        {
-            bestDistance = float.MaxValue;
-            progressTime = context.Time;
-        }
+        if (context.Time - askedAt > ResumeGap) approach.Restart(context);
         askedAt = context.Time;
-        if (target is null)
+        if (source is null)
         {
-            target = Pointed(context, damager) ?? Nearest(context, damager);
-            bestDistance = float.MaxValue;
-            progressTime = context.Time;
-            FoundNothing = target is null;
-            if (target is null) return null;
+            source = Pointed(context, sources) ?? Nearest(context, sources);
+            target = source?.Id ?? 0;
+            approach.Restart(context);
+            FoundNothing = source is null;
+            if (source is null) return null;
         }
-        if (damager.sources.Contains(target))
+        if (source.Touching)
         {
-            progressTime = context.Time;
-            return BotMove.Stand("harvesting " + target.Name);
+            approach.Progress(context);
+            return BotMove.Stand("harvesting " + source.Name);
         }
-        var distance = context.DistanceTo(target.Transform.Position);
-        if (distance < bestDistance - 0.05f)
-        {
-            bestDistance = distance;
-            progressTime = context.Time;
-        }
-        else if (context.SinceProgress(progressTime) > StuckSeconds)
+        var step = approach.Toward(context, source.Position, 0f);
+        if (step.Outcome == ApproachOutcome.GaveUp)
         {
             // Something blocks the way: try another source for a while.
-            avoidUntil[target] = context.Time + AvoidSeconds;
-            context.World.Log.Info($"bot: gave up reaching {target.Name} at {target.Transform.Position} from {context.Position}");
-            target = null;
+            avoidUntil[source.Id] = context.Time + AvoidSeconds;
+            context.Log($"bot: gave up reaching {source.Name} at {source.Position} from {context.Position}");
+            target = 0;
             return BotMove.Stand("rethinking");
         }
-        return BotMove.Walk(context.DirectionTo(target.Transform.Position), "walking to " + target.Name);
+        return BotMove.Walk(step.Direction, "walking to " + source.Name);
     }
 
     /// <summary>
     /// Only sources giving a kind some goal still needs: a pack filled with what nothing takes would leave the
     /// player nothing to do, so with nothing owed nothing is harvested.
     /// </summary>
-    public Func<BaseSource, bool> WantedFor(BotContext context)
+    public Func<SourceSight, bool> WantedFor(BotContext context)
     {
         var owed = context.Owed.ToHashSet();
         // What a source gives now shows on it (a pink tree is blue in the dark and gives blue wood there).
-        return s => s.resourceManager is { CurrentResource: { } now } && owed.Contains(now.ItemName);
+        return s => s.Gives is { } kind && owed.Contains(kind);
     }
 
-    private bool CanHit(Damager damager, BaseSource source) => Hittable(damager, source) && (Wanted is null || Wanted(source));
+    private bool CanHit(SourceSight source) => source.Hittable && (Wanted is null || Wanted(source));
 
-    /// <summary>Able to take a hit from the tools the player has, whatever it gives.</summary>
-    private static bool Hittable(Damager damager, BaseSource source) =>
-        source.CanTakeDamage && damager.toolManager is { } tools && tools.IsToolUnlocked(source.requiredToolType);
+    private bool Avoided(BotContext context, SourceSight source) => avoidUntil.TryGetValue(source.Id, out var until) && until > context.Time;
 
     /// <summary>A source a shown pointer leads to (a tutorial asking for a first hit): followed as a player would.</summary>
-    private BaseSource? Pointed(BotContext context, Damager damager)
+    private SourceSight? Pointed(BotContext context, IReadOnlyList<SourceSight> sources)
     {
-        foreach (var pointer in context.World.FindObjectsOfType<ScreenPointer>())
+        foreach (var pointer in context.View.Pointers)
         {
-            if (!pointer.IsShowing || pointer.CurrentTarget is not { } at) continue;
-            var source = at.SceneObject.GetComponent<BaseSource>() ?? at.SceneObject.GetComponentInParent<BaseSource>();
-            if (source is null || !Hittable(damager, source)) continue;
-            if (avoidUntil.TryGetValue(source, out var until) && until > context.Time) continue;
+            if (!pointer.Showing || pointer.TargetSource == 0) continue;
+            var source = sources.FirstOrDefault(s => s.Id == pointer.TargetSource);
+            if (source is null || !source.Hittable || Avoided(context, source)) continue;
             return source;
         }
         return null;
     }
 
-    private BaseSource? Nearest(BotContext context, Damager damager)
+    private SourceSight? Nearest(BotContext context, IReadOnlyList<SourceSight> sources)
     {
-        BaseSource? best = null;
-        var bestSq = float.MaxValue;
-        foreach (var s in context.World.FindObjectsOfType<BaseSource>())
+        SourceSight? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var s in sources)
         {
-            if (!CanHit(damager, s)) continue;
-            if (avoidUntil.TryGetValue(s, out var until) && until > context.Time) continue;
-            var d = s.Transform.Position - context.Position;
-            d.Y = 0f;
-            if (d.LengthSquared() < bestSq)
+            if (!CanHit(s) || Avoided(context, s)) continue;
+            var d = context.DistanceTo(s.Position);
+            if (d < bestDistance)
             {
-                bestSq = d.LengthSquared();
+                bestDistance = d;
                 best = s;
             }
         }

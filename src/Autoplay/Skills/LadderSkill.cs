@@ -6,6 +6,5 @@ namespace Brightisle.Autoplay.Skills;
 /// </summary>
 public sealed class LadderSkill : IBotSkill
 {
-    public BotMove? Decide(BotContext context) =>
-        context.LadderStations.Any(static s => s.ladder is { CanUseLadder: false }) ? BotMove.Stand("climbing") : null;
+    public BotMove? Decide(BotContext context) => context.Player.Climbing ? BotMove.Stand("climbing") : null;
 }

@@ -1,5 +1,4 @@
-using System.Numerics;
-using Brightisle.Platform.Physics;
+using Brightisle.View;
 
 namespace Brightisle.Autoplay.Skills;
 
@@ -13,46 +12,39 @@ public sealed class LighthouseSkill(HarvestSkill harvest) : IBotSkill, IBotDeman
     private const float StandRadius = 0.8f;
     private const float StuckSeconds = 8f;
 
-    private float progressTime;
-    private float bestDistance = float.MaxValue;
+    private readonly Approach approach = new(StuckSeconds);
     private bool going;
 
     public BotMove? Decide(BotContext context)
     {
-        if (Open() is not { } lighthouse || !Takes(lighthouse, context.Player))
+        if (Open(context) is not { } lighthouse || !Takes(lighthouse, context.Pack))
         {
             going = false;
             return null;
         }
         if (!going)
         {
-            if (!WorthGoing(lighthouse, context.Player)) return null;
+            if (!WorthGoing(lighthouse, context.Pack)) return null;
             going = true;
-            bestDistance = float.MaxValue;
-            progressTime = context.Time;
+            approach.Restart(context);
         }
-        var inventory = context.Player;
-        if (lighthouse.lightHouseTrigger!.insideColliders.Any(c => c is { IsDestroyed: false } && c.SceneObject == inventory.SceneObject))
+        if (lighthouse.PlayerInside)
         {
-            progressTime = context.Time;
+            approach.Progress(context);
             return BotMove.Stand("paying the lighthouse");
         }
-        var goal = StandPoint(lighthouse);
-        var distance = context.DistanceTo(goal);
-        if (distance < bestDistance - 0.05f)
+        var step = approach.Toward(context, lighthouse.StandAt, StandRadius);
+        switch (step.Outcome)
         {
-            bestDistance = distance;
-            progressTime = context.Time;
+            case ApproachOutcome.GaveUp:
+                context.Log("bot: gave up reaching the lighthouse");
+                going = false;
+                return null;
+            case ApproachOutcome.Arrived:
+                return BotMove.Stand("stopping at the lighthouse");
+            default:
+                return BotMove.Walk(step.Direction, "walking to the lighthouse");
         }
-        else if (context.SinceProgress(progressTime) > StuckSeconds)
-        {
-            context.World.Log.Info("bot: gave up reaching the lighthouse");
-            going = false;
-            return null;
-        }
-        return distance < StandRadius
-            ? BotMove.Stand("stopping at the lighthouse")
-            : BotMove.Walk(context.DirectionTo(goal), "walking to the lighthouse");
     }
 
     /// <summary>
@@ -61,42 +53,33 @@ public sealed class LighthouseSkill(HarvestSkill harvest) : IBotSkill, IBotDeman
     /// </summary>
     public void AddOwed(BotContext context, ISet<string> owed)
     {
-        if (Open() is not { } lighthouse) return;
-        foreach (var r in lighthouse.currentTask.resources)
-            if (r.amount > 0 && (r.IsInsifiny || r.amount > context.Player.GetItemAmount(r.ResourceName))) owed.Add(r.ResourceName);
+        if (Open(context) is not { } lighthouse) return;
+        foreach (var r in lighthouse.Lines)
+            if (r.Remaining > 0 && (r.Endless || r.Remaining > context.Pack.Count(r.Kind))) owed.Add(r.Kind);
     }
 
     public void AddWanted(BotContext context, ISet<string> wanted)
     {
-        if (Open() is not { } lighthouse) return;
-        foreach (var r in lighthouse.currentTask.resources)
-            if (r.amount > 0 || r.IsInsifiny) wanted.Add(r.ResourceName);
+        if (Open(context) is not { } lighthouse) return;
+        foreach (var r in lighthouse.Lines)
+            if (r.Remaining > 0 || r.Endless) wanted.Add(r.Kind);
     }
 
     /// <summary>The lighthouse while it takes resources, or null.</summary>
-    public static LightHouseTaskManager? Open() =>
-        LightHouseTaskManager.instance is { IsDestroyed: false, IsActiveAndEnabled: true, lightHouseTrigger: not null } lighthouse
-        && lighthouse.animationManager is { LightRadius: > 0f } && lighthouse.CanCollectResource
-            ? lighthouse
-            : null;
+    public static LighthouseSight? Open(BotContext context) => context.View.Lighthouse is { Taking: true } lighthouse ? lighthouse : null;
 
-    private static bool Takes(LightHouseTaskManager lighthouse, PlayerInventory inventory) =>
-        lighthouse.currentTask.resources.Any(r => r.amount > 0 && inventory.GetItemAmount(r.ResourceName) > 0);
+    private static bool Takes(LighthouseSight lighthouse, PackSight pack) =>
+        lighthouse.Lines.Any(r => r.Remaining > 0 && pack.Count(r.Kind) > 0);
 
     /// <summary>
     /// Full, or carrying all the task still owes, or all of one kind while nothing more of the others can be
     /// harvested now: the lighthouse is a long walk from the far sources, so one trip brings all there is.
     /// </summary>
-    private bool WorthGoing(LightHouseTaskManager lighthouse, PlayerInventory inventory)
+    private bool WorthGoing(LighthouseSight lighthouse, PackSight pack)
     {
-        if (!inventory.HasSpace) return true;
-        var owed = lighthouse.currentTask.resources.Where(static r => r.amount > 0 && !r.IsInsifiny).ToList();
-        var carriedFully = owed.Count(r => inventory.GetItemAmount(r.ResourceName) >= r.amount);
+        if (!pack.HasSpace) return true;
+        var owed = lighthouse.Lines.Where(static r => r.Remaining > 0 && !r.Endless).ToList();
+        var carriedFully = owed.Count(r => pack.Count(r.Kind) >= r.Remaining);
         return owed.Count > 0 && (carriedFully == owed.Count || (carriedFully > 0 && harvest.FoundNothing));
     }
-
-    private static Vector3 StandPoint(LightHouseTaskManager lighthouse) =>
-        lighthouse.lightHouseTrigger!.GetComponent<Collider>() is { } zone
-            ? new Vector3(zone.Transform.Position.X, lighthouse.Transform.Position.Y, zone.Transform.Position.Z)
-            : lighthouse.Transform.Position;
 }

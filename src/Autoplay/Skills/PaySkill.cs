@@ -1,5 +1,4 @@
-using System.Numerics;
-using Brightisle.Platform.Physics;
+using Brightisle.View;
 
 namespace Brightisle.Autoplay.Skills;
 
@@ -13,81 +12,58 @@ public sealed class PaySkill : IBotSkill, IBotDemand
     private const float StandRadius = 0.7f;
     private const float StuckSeconds = 6f;
 
-    private const float RefreshSeconds = 0.5f;
-
-    private List<ResourceUnlocker> open = new();
-    private float refreshedAt = float.NegativeInfinity;
-    private ResourceUnlocker? target;
-    private float bestDistance;
-    private float progressTime;
+    private readonly Approach approach = new(StuckSeconds);
+    private int target;
 
     public BotMove? Decide(BotContext context)
     {
-        var inventory = context.Player;
-        // Scanning the scene is costly: the open unlockers and the wanted kinds are looked at twice a second.
-        if (context.Time - refreshedAt > RefreshSeconds || context.Time < refreshedAt)
+        var pad = target == 0 ? null : context.View.Pads.FirstOrDefault(p => p.Id == target);
+        if (pad is not null && !Takes(pad, context.Pack)) pad = null;
+        if (pad is null)
         {
-            refreshedAt = context.Time;
-            open = OpenUnlockers(context);
+            pad = Choose(context);
+            target = pad?.Id ?? 0;
+            approach.Restart(context);
+            if (pad is null) return null;
         }
-
-        if (target is not null && !Takes(target, inventory)) target = null;
-        if (target is null)
+        if (pad.PlayerInside)
         {
-            target = Choose(context, open);
-            bestDistance = float.MaxValue;
-            progressTime = context.Time;
-            if (target is null) return null;
+            approach.Progress(context);
+            return BotMove.Stand("paying " + pad.Name);
         }
-        if (IsInside(target, inventory))
+        var step = approach.Toward(context, pad.StandAt, StandRadius);
+        switch (step.Outcome)
         {
-            progressTime = context.Time;
-            return BotMove.Stand("paying " + target.Name);
+            case ApproachOutcome.GaveUp:
+                context.Log($"bot: gave up reaching {pad.Name} at {pad.Position} from {context.Position}");
+                target = 0;
+                return null;
+            case ApproachOutcome.Arrived:
+                return BotMove.Stand("stopping at " + pad.Name);
+            default:
+                return BotMove.Walk(step.Direction, "walking to pay " + pad.Name);
         }
-        var goal = StandPoint(target);
-        var distance = context.DistanceTo(goal);
-        if (distance < bestDistance - 0.05f)
-        {
-            bestDistance = distance;
-            progressTime = context.Time;
-        }
-        else if (context.SinceProgress(progressTime) > StuckSeconds)
-        {
-            context.World.Log.Info($"bot: gave up reaching {target.Name} at {target.Transform.Position} from {context.Position}");
-            target = null;
-            return null;
-        }
-        return distance < StandRadius
-            ? BotMove.Stand("stopping at " + target.Name)
-            : BotMove.Walk(context.DirectionTo(goal), "walking to pay " + target.Name);
     }
 
-    private static List<ResourceUnlocker> OpenUnlockers(BotContext context) =>
-        context.World.FindObjectsOfType<ResourceUnlocker>()
-            .Where(static u => u.CanGetUnlock && u.canCollectResoruce && u.unlockerTrigger is not null && !u.IsTaskCompleted)
-            .ToList();
-
-    /// <summary>Whether standing at the unlocker would take anything the player carries.</summary>
-    private static bool Takes(ResourceUnlocker unlocker, PlayerInventory inventory) =>
-        !unlocker.IsDestroyed && unlocker.IsActiveAndEnabled && unlocker.CanGetUnlock && !unlocker.IsTaskCompleted
-        && unlocker.requiredResources.Any(r => r.IsOwed && inventory.GetItemAmount(r.ResourceName) > 0);
+    /// <summary>Whether standing at the pad would take anything the player carries.</summary>
+    private static bool Takes(PadSight pad, PackSight pack) => pad.Taking && pad.Lines.Any(r => r.IsOwed && pack.Count(r.Kind) > 0);
 
     /// <summary>Full, or carrying everything still owed of some kind: worth the walk.</summary>
-    private static bool WorthGoing(ResourceUnlocker unlocker, PlayerInventory inventory) =>
-        !inventory.HasSpace || unlocker.requiredResources.Any(r => r.IsOwed && inventory.GetItemAmount(r.ResourceName) >= r.amount);
+    private static bool WorthGoing(PadSight pad, PackSight pack) =>
+        !pack.HasSpace || pad.Lines.Any(r => r.IsOwed && pack.Count(r.Kind) >= r.Remaining);
 
-    private static ResourceUnlocker? Choose(BotContext context, List<ResourceUnlocker> open)
+    private static PadSight? Choose(BotContext context)
     {
-        ResourceUnlocker? best = null;
+        PadSight? best = null;
         var bestDistance = float.MaxValue;
-        foreach (var u in open)
+        foreach (var pad in context.View.Pads)
         {
-            if (!Takes(u, context.Player) || !WorthGoing(u, context.Player)) continue;
-            var d = context.DistanceTo(StandPoint(u));
+            if (!Takes(pad, context.Pack) || !WorthGoing(pad, context.Pack)) continue;
+            var d = context.DistanceTo(pad.StandAt);
             if (d < bestDistance)
             {
                 bestDistance = d;
-                best = u;
+                best = pad;
             }
         }
         return best;
@@ -95,28 +71,17 @@ public sealed class PaySkill : IBotSkill, IBotDemand
 
     public void AddOwed(BotContext context, ISet<string> owed)
     {
-        foreach (var u in OpenUnlockers(context))
-            foreach (var r in u.requiredResources)
-                if (r.IsOwed && r.amount > context.Player.GetItemAmount(r.ResourceName)) owed.Add(r.ResourceName);
+        foreach (var pad in context.View.Pads)
+            if (pad.Taking)
+                foreach (var r in pad.Lines)
+                    if (r.IsOwed && r.Remaining > context.Pack.Count(r.Kind)) owed.Add(r.Kind);
     }
 
     public void AddWanted(BotContext context, ISet<string> wanted)
     {
-        foreach (var u in OpenUnlockers(context))
-            foreach (var r in u.requiredResources)
-                if (r.IsOwed) wanted.Add(r.ResourceName);
+        foreach (var pad in context.View.Pads)
+            if (pad.Taking)
+                foreach (var r in pad.Lines)
+                    if (r.IsOwed) wanted.Add(r.Kind);
     }
-
-    private static bool IsInside(ResourceUnlocker unlocker, PlayerInventory inventory)
-    {
-        var inside = unlocker.unlockerTrigger!.insideColliders;
-        foreach (var c in inside)
-        {
-            if (c is not null && !c.IsDestroyed && c.SceneObject == inventory.SceneObject) return true;
-        }
-        return false;
-    }
-
-    private static Vector3 StandPoint(ResourceUnlocker unlocker) =>
-        unlocker.unlockerTrigger is { } t && t.GetComponent<Collider>() is { } zone ? new Vector3(zone.Transform.Position.X, zone.Transform.Position.Y - 1.25f, zone.Transform.Position.Z) : unlocker.Transform.Position;
 }

@@ -1,5 +1,3 @@
-using Brightisle.Platform.Scene;
-
 namespace Brightisle.Autoplay.Skills;
 
 /// <summary>
@@ -16,22 +14,21 @@ public sealed class PointerSpotSkill : IBotSkill
     private const float NearRadius = 6f;
     private const float NoCloserSeconds = 1f;
 
-    private Transform? spot;
+    private System.Numerics.Vector3? spot;
     private float bestDistance;
     private float closerAt;
 
     public BotMove? Decide(BotContext context)
     {
-        foreach (var pointer in context.World.FindObjectsOfType<ScreenPointer>())
+        foreach (var pointer in context.View.Pointers)
         {
-            if (pointer.CurrentTarget is not { } at || !IsBareSpot(at)) continue;
-            var goal = at.Position;
+            if (pointer.Target is not { } goal || !pointer.TargetIsSpot) continue;
             var distance = context.DistanceTo(goal);
             // A pointer hides while its target is close by, but still tracks it until it is taken down.
-            if (!pointer.IsShowing && distance >= NearRadius) continue;
-            if (at != spot || distance < bestDistance - 0.05f)
+            if (!pointer.Showing && distance >= NearRadius) continue;
+            if (goal != spot || distance < bestDistance - 0.05f)
             {
-                spot = at;
+                spot = goal;
                 bestDistance = distance;
                 closerAt = context.Time;
             }
@@ -43,8 +40,4 @@ public sealed class PointerSpotSkill : IBotSkill
         spot = null;
         return null;
     }
-
-    /// <summary>An object with no component but its transform, and no children: only a place.</summary>
-    private static bool IsBareSpot(Transform at) =>
-        at.ChildCount == 0 && at.SceneObject.Components.Count == 0;
 }

@@ -1,3 +1,5 @@
+using Brightisle.View;
+
 namespace Brightisle.Autoplay.Skills;
 
 /// <summary>
@@ -29,13 +31,11 @@ public sealed class SellSkill : IBotSkill
     /// <summary>Longer than this between two questions means another skill had the pointer meanwhile.</summary>
     private const float AskedGapSeconds = 0.1f;
 
-    private ResourceSeller? seller;
+    private readonly Approach approach = new(StuckSeconds);
     private bool going;
     private float fullSince = float.NaN;
     private float askedAt = float.NegativeInfinity;
     private float pausedUntil = float.NegativeInfinity;
-    private float bestDistance;
-    private float progressTime;
 
     public BotMove? Decide(BotContext context)
     {
@@ -43,63 +43,55 @@ public sealed class SellSkill : IBotSkill
         // A gap since the last question means another skill had the pointer: the pack was not idle meanwhile.
         if (now - askedAt > AskedGapSeconds || now < askedAt) fullSince = float.NaN;
         askedAt = now;
-        if (seller is null || seller.IsDestroyed) seller = context.World.FindObjectOfType<ResourceSeller>();
-        var inventory = context.Player;
-        if (inventory.HasSpace) fullSince = float.NaN;
+        var pack = context.Pack;
+        if (pack.HasSpace) fullSince = float.NaN;
         else if (float.IsNaN(fullSince)) fullSince = now;
         var deadlocked = !float.IsNaN(fullSince) && now - fullSince > DeadlockSeconds;
         var keep = deadlocked ? context.Owed : context.Wanted;
-        if (seller is not { IsActiveAndEnabled: true, sellTrigger: not null } || now < pausedUntil
-            || seller.NextToSell(inventory) is not { } next || keep.Contains(next))
+        if (context.View.SellCrate is not { } crate || now < pausedUntil || crate.SellsNext is not { } next || keep.Contains(next))
         {
             going = false;
             return null;
         }
         if (!going)
         {
-            var worth = float.IsNaN(fullSince) ? Cramped(context, seller) : now - fullSince >= PatienceSeconds;
+            var worth = float.IsNaN(fullSince) ? Cramped(context, crate) : now - fullSince >= PatienceSeconds;
             if (!worth) return null;
             going = true;
-            bestDistance = float.MaxValue;
-            progressTime = now;
-            context.World.Log.Info($"bot: the pack is {(float.IsNaN(fullSince) ? "crowded" : "full")} with what no goal takes; selling {next}");
+            approach.Restart(context);
+            context.Log($"bot: the pack is {(float.IsNaN(fullSince) ? "crowded" : "full")} with what no goal takes; selling {next}");
         }
 
-        if (seller.sellTrigger.insideColliders.Any(c => c is { IsDestroyed: false } && c.SceneObject == inventory.SceneObject))
+        if (crate.PlayerInside)
         {
-            progressTime = now;
+            approach.Progress(context);
             return BotMove.Stand("selling at the sell crate");
         }
-        var goal = seller.sellTrigger.Transform.Position;
-        var distance = context.DistanceTo(goal);
-        if (distance < bestDistance - 0.05f)
+        var step = approach.Toward(context, crate.Pad, StandRadius);
+        switch (step.Outcome)
         {
-            bestDistance = distance;
-            progressTime = now;
+            case ApproachOutcome.GaveUp:
+                context.Log($"bot: gave up reaching the sell crate at {crate.Pad} from {context.Position}");
+                pausedUntil = now + PauseSeconds;
+                going = false;
+                return null;
+            case ApproachOutcome.Arrived:
+                return BotMove.Stand("stopping at the sell crate");
+            default:
+                return BotMove.Walk(step.Direction, "walking to the sell crate");
         }
-        else if (context.SinceProgress(progressTime) > StuckSeconds)
-        {
-            context.World.Log.Info($"bot: gave up reaching the sell crate at {goal} from {context.Position}");
-            pausedUntil = now + PauseSeconds;
-            going = false;
-            return null;
-        }
-        return distance < StandRadius
-            ? BotMove.Stand("stopping at the sell crate")
-            : BotMove.Walk(context.DirectionTo(goal), "walking to the sell crate");
     }
 
     /// <summary>
     /// A goal owes pieces, the pack leaves little room for them, the crate is close by, and it would take a fair number of
     /// pieces nothing wants before it comes to a wanted kind (it always sells the most-carried kind first).
     /// </summary>
-    private static bool Cramped(BotContext context, ResourceSeller seller)
+    private static bool Cramped(BotContext context, SellCrateSight crate)
     {
-        var inventory = context.Player;
-        if (context.Owed.Count == 0 || inventory.maxCapacitry - inventory.ItemsCount >= CrampedRoom) return false;
-        if (seller.sellTrigger is not { } pad || context.DistanceTo(pad.Transform.Position) > CrampedDetour
-            || Math.Abs(pad.Transform.Position.Y - context.Position.Y) > 2f) return false;
-        var counts = inventory.InventoryItems.Where(p => p.Value > 0 && seller.Buys(p.Key)).ToDictionary(static p => p.Key, static p => p.Value);
+        var pack = context.Pack;
+        if (context.Owed.Count == 0 || pack.Capacity - pack.Total >= CrampedRoom) return false;
+        if (context.DistanceTo(crate.Pad) > CrampedDetour || Math.Abs(crate.Pad.Y - context.Position.Y) > 2f) return false;
+        var counts = pack.Items.Where(p => p.Value > 0 && crate.Buys.Contains(p.Key)).ToDictionary(static p => p.Key, static p => p.Value);
         var sold = 0;
         while (sold < CrampedRoom && counts.Count > 0)
         {

@@ -1,3 +1,5 @@
+using Brightisle.View;
+
 namespace Brightisle.Autoplay.Skills;
 
 /// <summary>
@@ -14,31 +16,29 @@ public sealed class ShipPartSkill : IBotSkill
         var (near, best) = Nearest(context);
         if (near is not null && best < SightDistance) return GoTo(context, near, best, "walking to the ");
 
-        var ship = context.World.FindObjectOfType<ShipPartCollector>();
-        if (ship?.trigger is null) return null;
-        if (ship.requiedParts.Any(p => context.Player.GetItemAmount(p.ItemName) > 0 && !ship.CollectedParts.Contains(p.ItemName)))
+        if (context.View.Ship is not { } ship) return null;
+        if (ship.Needs.Any(p => context.Pack.Count(p) > 0 && !ship.Has.Contains(p)))
         {
             // Parts are handed in on entering: walk through the middle of the volume.
-            return BotMove.Walk(context.DirectionTo(ship.trigger.Transform.Position), "bringing parts to the ship");
+            return BotMove.Walk(context.DirectionTo(ship.HandIn), "bringing parts to the ship");
         }
-        if (near is null || ship.IsTaskCompleted) return null;
+        if (near is null || ship.Done) return null;
         return GoTo(context, near, best, "looking for the ");
     }
 
-    private static BotMove GoTo(BotContext context, ShipParts part, float distance, string walking)
+    private static BotMove GoTo(BotContext context, ShipPartSight part, float distance, string walking)
     {
-        if (distance < 0.6f) return BotMove.Stand("picking up the " + part.ItemName);
-        return BotMove.Walk(context.DirectionTo(part.Transform.Position), walking + part.ItemName);
+        if (distance < 0.6f) return BotMove.Stand("picking up the " + part.Kind);
+        return BotMove.Walk(context.DirectionTo(part.Position), walking + part.Kind);
     }
 
-    private static (ShipParts? Part, float Distance) Nearest(BotContext context)
+    private static (ShipPartSight? Part, float Distance) Nearest(BotContext context)
     {
-        ShipParts? near = null;
+        ShipPartSight? near = null;
         var best = float.MaxValue;
-        foreach (var part in context.World.FindObjectsOfType<ShipParts>())
+        foreach (var part in context.View.ShipParts)
         {
-            if (part.IsCollected) continue;
-            var d = context.DistanceTo(part.Transform.Position);
+            var d = context.DistanceTo(part.Position);
             if (d < best)
             {
                 best = d;

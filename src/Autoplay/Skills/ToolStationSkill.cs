@@ -1,5 +1,4 @@
-using System.Numerics;
-using Brightisle.Platform.Physics;
+using Brightisle.View;
 
 namespace Brightisle.Autoplay.Skills;
 
@@ -13,65 +12,54 @@ public sealed class ToolStationSkill : IBotSkill
     private const float StuckSeconds = 8f;
     private const float AvoidSeconds = 30f;
 
-    private readonly Dictionary<ToolUnlocker, float> avoidUntil = new();
-    private ToolUnlocker? target;
-    private float bestDistance;
-    private float progressTime;
+    private readonly Dictionary<int, float> avoidUntil = new();
+    private readonly Approach approach = new(StuckSeconds);
+    private int target;
 
     public BotMove? Decide(BotContext context)
     {
-        if (target is not null && !Open(target)) target = null;
-        if (target is null)
+        var station = target == 0 ? null : context.View.ToolStations.FirstOrDefault(s => s.Id == target && s.Open);
+        if (station is null)
         {
-            target = Nearest(context);
-            bestDistance = float.MaxValue;
-            progressTime = context.Time;
-            if (target is null) return null;
+            station = Nearest(context);
+            target = station?.Id ?? 0;
+            approach.Restart(context);
+            if (station is null) return null;
         }
-        if (target.trigger!.insideColliders.Any(c => c is { IsDestroyed: false } && c.SceneObject == context.Player.SceneObject))
+        if (station.PlayerInside)
         {
-            progressTime = context.Time;
-            return BotMove.Stand("taking the " + target.unlockingType);
+            approach.Progress(context);
+            return BotMove.Stand("taking the " + station.Tool);
         }
-        var goal = StandPoint(target);
-        var distance = context.DistanceTo(goal);
-        if (distance < bestDistance - 0.05f)
+        var step = approach.Toward(context, station.StandAt, StandRadius);
+        switch (step.Outcome)
         {
-            bestDistance = distance;
-            progressTime = context.Time;
+            case ApproachOutcome.GaveUp:
+                context.Log("bot: gave up reaching the " + station.Tool + " station");
+                avoidUntil[station.Id] = context.Time + AvoidSeconds;
+                target = 0;
+                return null;
+            case ApproachOutcome.Arrived:
+                return BotMove.Stand("stopping at the " + station.Tool + " station");
+            default:
+                return BotMove.Walk(step.Direction, "walking to the " + station.Tool + " station");
         }
-        else if (context.SinceProgress(progressTime) > StuckSeconds)
-        {
-            context.World.Log.Info($"bot: gave up reaching the {target.unlockingType} station");
-            avoidUntil[target] = context.Time + AvoidSeconds;
-            target = null;
-            return null;
-        }
-        return distance < StandRadius
-            ? BotMove.Stand("stopping at the " + target.unlockingType + " station")
-            : BotMove.Walk(context.DirectionTo(goal), "walking to the " + target.unlockingType + " station");
     }
 
-    private static bool Open(ToolUnlocker station) =>
-        station is { IsDestroyed: false, IsActiveAndEnabled: true, CanGetUnlocked: true, IsUnlocked: false, trigger: not null };
-
-    private ToolUnlocker? Nearest(BotContext context)
+    private ToolStationSight? Nearest(BotContext context)
     {
-        ToolUnlocker? best = null;
-        var bestSq = float.MaxValue;
-        foreach (var station in context.World.FindObjectsOfType<ToolUnlocker>())
+        ToolStationSight? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var station in context.View.ToolStations)
         {
-            if (!Open(station) || (avoidUntil.TryGetValue(station, out var until) && until > context.Time)) continue;
-            var d = context.DistanceTo(StandPoint(station));
-            if (d < bestSq)
+            if (!station.Open || (avoidUntil.TryGetValue(station.Id, out var until) && until > context.Time)) continue;
+            var d = context.DistanceTo(station.StandAt);
+            if (d < bestDistance)
             {
-                bestSq = d;
+                bestDistance = d;
                 best = station;
             }
         }
         return best;
     }
-
-    private static Vector3 StandPoint(ToolUnlocker station) =>
-        station.trigger!.GetComponent<Collider>() is { } zone ? zone.Transform.Position : station.Transform.Position;
 }

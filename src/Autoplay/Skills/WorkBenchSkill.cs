@@ -1,3 +1,5 @@
+using Brightisle.View;
+
 namespace Brightisle.Autoplay.Skills;
 
 /// <summary>
@@ -18,9 +20,9 @@ public sealed class WorkBenchSkill : IBotSkill, IBotDemand
 
     public BotMove? Decide(BotContext context)
     {
-        var bench = Bench(context);
-        var missing = PlanksOwed(context) - context.Player.GetItemAmount(Plank);
-        if (bench is null || missing <= 0 || !bench.CanProduce(context.Player))
+        var bench = context.View.WorkBench;
+        var missing = PlanksOwed(context) - context.Pack.Count(Plank);
+        if (bench is null || missing <= 0 || !bench.CanMakeNow)
         {
             working = false;
             return null;
@@ -29,12 +31,12 @@ public sealed class WorkBenchSkill : IBotSkill, IBotDemand
         // and goes on until the logs run short.
         if (!working)
         {
-            if (Runs(bench, context.Player) < System.Math.Min(BatchRuns, missing) && context.Player.HasSpace) return null;
+            if (Runs(bench, context.Pack) < System.Math.Min(BatchRuns, missing) && context.Pack.HasSpace) return null;
             working = true;
         }
         // The bench itself is solid: stand in its volume in front of it or behind it, whichever side is nearer.
-        var front = bench.Transform.Position - bench.Transform.Forward * StandOff;
-        var back = bench.Transform.Position + bench.Transform.Forward * StandOff;
+        var front = bench.Position - bench.Forward * StandOff;
+        var back = bench.Position + bench.Forward * StandOff;
         var at = context.DistanceTo(front) <= context.DistanceTo(back) ? front : back;
         if (context.DistanceTo(at) < 0.5f) return BotMove.Stand("making planks");
         return BotMove.Walk(context.DirectionTo(at), "walking to the work bench");
@@ -43,55 +45,51 @@ public sealed class WorkBenchSkill : IBotSkill, IBotDemand
     /// <summary>While planks are owed beyond those carried, the bench's inputs are owed too.</summary>
     public void AddOwed(BotContext context, ISet<string> owed)
     {
-        var bench = Bench(context);
-        var missing = bench is null ? 0 : PlanksOwed(context) - context.Player.GetItemAmount(Plank);
+        var bench = context.View.WorkBench;
+        var missing = bench is null ? 0 : PlanksOwed(context) - context.Pack.Count(Plank);
         if (bench is null || missing <= 0) return;
         // Inputs for a batch are gathered before the trip to the bench.
         var runs = System.Math.Min(BatchRuns, missing);
-        foreach (var input in bench.resourceRecipe.Resource)
-            if (input.resource?.ItemName is { } kind && context.Player.GetItemAmount(kind) < input.amount * runs) owed.Add(kind);
+        foreach (var input in bench.Inputs)
+            if (context.Pack.Count(input.Kind) < input.Remaining * runs) owed.Add(input.Kind);
     }
 
     /// <summary>While planks are still owed at all, the bench's inputs are worth keeping.</summary>
     public void AddWanted(BotContext context, ISet<string> wanted)
     {
-        if (Bench(context) is not { } bench || PlanksOwed(context) <= context.Player.GetItemAmount(Plank)) return;
-        foreach (var input in bench.resourceRecipe.Resource)
-            if (input.resource?.ItemName is { } kind) wanted.Add(kind);
+        if (context.View.WorkBench is not { } bench || PlanksOwed(context) <= context.Pack.Count(Plank)) return;
+        foreach (var input in bench.Inputs) wanted.Add(input.Kind);
     }
 
     /// <summary>How many runs the carried inputs are enough for.</summary>
-    private static int Runs(ResourceProducer bench, PlayerInventory player)
+    private static int Runs(WorkBenchSight bench, PackSight pack)
     {
         var runs = int.MaxValue;
-        foreach (var input in bench.resourceRecipe.Resource)
-            if (input.resource?.ItemName is { } kind && input.amount > 0) runs = System.Math.Min(runs, player.GetItemAmount(kind) / input.amount);
+        foreach (var input in bench.Inputs)
+            if (input.Remaining > 0) runs = System.Math.Min(runs, pack.Count(input.Kind) / input.Remaining);
         return runs == int.MaxValue ? 0 : runs;
     }
-
-    private static ResourceProducer? Bench(BotContext context) =>
-        context.World.FindObjectsOfType<ResourceProducer>().FirstOrDefault(static p => p.producingResource?.ItemName == Plank);
 
     /// <summary>Planks still owed to what the player can pay now: unlockers, the lighthouse's task and friends' orders.</summary>
     private static int PlanksOwed(BotContext context)
     {
         var owed = 0;
-        foreach (var unlocker in context.World.FindObjectsOfType<ResourceUnlocker>())
+        foreach (var pad in context.View.Pads)
         {
-            if (!unlocker.CanGetUnlock) continue;
-            foreach (var r in unlocker.requiredResources)
-                if (r.ResourceName == Plank && r.IsOwed) owed += r.amount;
+            if (!pad.Open) continue;
+            foreach (var r in pad.Lines)
+                if (r.Kind == Plank && r.IsOwed) owed += r.Remaining;
         }
-        if (LighthouseSkill.Open() is { } lighthouse)
+        if (LighthouseSkill.Open(context) is { } lighthouse)
         {
-            foreach (var r in lighthouse.currentTask.resources)
-                if (r.ResourceName == Plank && r.amount > 0) owed += r.IsInsifiny ? 1 : r.amount;
+            foreach (var r in lighthouse.Lines)
+                if (r.Kind == Plank && r.Remaining > 0) owed += r.Endless ? 1 : r.Remaining;
         }
-        foreach (var friend in context.World.FindObjectsOfType<LightHouseFriendState_RequestOrders>())
+        foreach (var friend in context.View.Friends)
         {
-            if (!friend.isActive || friend.currentRequest is not { } request) continue;
-            foreach (var r in request.requests)
-                if (r.ResourceName == Plank && r.IsOwed) owed += r.amount;
+            if (friend.Mood != FriendMood.Asking) continue;
+            foreach (var r in friend.Order)
+                if (r.Kind == Plank && r.IsOwed) owed += r.Remaining;
         }
         return owed;
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brightisle.Platform.Scene;
 
 namespace Brightisle.Content.Friends;
@@ -22,8 +21,4 @@ public static class FriendsProbe
             if (worker.GetComponent<FriendState_MakeFriend>() is { isFriend: true }) found++;
         return (found, signed, orders);
     }
-
-    public static string? Json(World world) => Count(world) is var (found, signed, orders)
-        ? string.Create(CultureInfo.InvariantCulture, $"{{\"found\":{found},\"signedIn\":{signed},\"ordersFilled\":{orders}}}")
-        : null;
 }

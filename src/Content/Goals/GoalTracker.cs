@@ -1,18 +1,20 @@
 using System.Globalization;
+using Brightisle.Content.View;
 using Brightisle.Platform.Scene;
 
 namespace Brightisle.Content.Goals;
 
 /// <summary>
 /// Follows the island's finite goals and the moments a tester wants timed (first resource, first unlock,
-/// lighthouse repaired, each level, the last finite goal), in game seconds of this run.
+/// lighthouse repaired, each level, the last finite goal), in game seconds of this run. It reads the island
+/// through its view, as the bot does.
 /// </summary>
 public sealed class GoalTracker : Component
 {
     private const float PollSeconds = 0.25f;
 
     [NonCopied]
-    private List<Goal> goals = new();
+    private IslandView? view;
 
     [NonCopied]
     private readonly List<(string Name, float Seconds)> milestones = new();
@@ -26,14 +28,11 @@ public sealed class GoalTracker : Component
     [NonCopied]
     private int levelReached = 1;
 
-    [NonCopied]
-    private LightHouseAniamtionManager? lighthouse;
-
     public static GoalTracker? Instance { get; private set; }
 
     public int Done { get; private set; }
 
-    public int Total => goals.Count;
+    public int Total => view?.GoalCount ?? 0;
 
     /// <summary>Milestones in the order they were reached.</summary>
     public IReadOnlyList<(string Name, float Seconds)> Milestones => milestones;
@@ -47,10 +46,9 @@ public sealed class GoalTracker : Component
 
     protected override void Start()
     {
-        goals = IslandGoals.Collect(World);
-        reported = new bool[goals.Count];
-        World.Log.Info($"goals: {string.Join(", ", goals.Select(static g => g.Name))}");
-        lighthouse = World.FindObjectOfType<LightHouseAniamtionManager>(includeInactive: true);
+        view = IslandView.Of(World);
+        reported = new bool[view.GoalCount];
+        World.Log.Info($"goals: {string.Join(", ", view.Goals.Select(static g => g.Name))}");
         Poll();
     }
 
@@ -61,36 +59,40 @@ public sealed class GoalTracker : Component
         Poll();
     }
 
-    // Runs four times a second in every game, so it walks its lists by index and builds no strings
-    // unless something new is reached.
+    // Runs four times a second in every game, so it asks the view's cheap questions by index and builds no
+    // strings unless something new is reached.
     private void Poll()
     {
+        if (view is null) return;
+        if (reported.Length != view.GoalCount) reported = new bool[view.GoalCount];
         var done = 0;
         var unlockerDone = false;
-        for (var i = 0; i < goals.Count; i++)
+        for (var i = 0; i < reported.Length; i++)
         {
-            if (!goals[i].IsDone()) continue;
+            if (!view.GoalDone(i)) continue;
             done++;
-            if (goals[i].Name.StartsWith("unlocker ", StringComparison.Ordinal)) unlockerDone = true;
+            var name = view.GoalName(i);
+            if (name.StartsWith("unlocker ", StringComparison.Ordinal)) unlockerDone = true;
             if (reported[i]) continue;
             // A run's log then tells which goal came when, and which never came.
             reported[i] = true;
-            World.Log.Info($"goal: {goals[i].Name} at {Time.Time:0.0} s");
+            World.Log.Info($"goal: {name} at {Time.Time:0.0} s");
         }
         Done = done;
-        if (PlayerInventory.Instance is { IsDestroyed: false, ItemsCount: > 0 }) Reach("firstResource");
+        var marks = view.Marks;
+        if (marks.Carried > 0) Reach("firstResource");
         if (unlockerDone) Reach("firstUnlock");
-        if (lighthouse is { LightRadius: > 0f }) Reach("lighthouseRepaired");
-        if (LevelNumber.Value > levelReached)
+        if (marks.LighthouseRepaired) Reach("lighthouseRepaired");
+        if (marks.Level > levelReached)
         {
-            levelReached = LevelNumber.Value;
+            levelReached = marks.Level;
             Reach("level" + levelReached.ToString(CultureInfo.InvariantCulture));
         }
         if (Total > 0 && Done == Total) Reach("lastGoal");
     }
 
     /// <summary>The names of the goals not reached yet.</summary>
-    public IEnumerable<string> Open => goals.Where(static g => !g.IsDone()).Select(static g => g.Name);
+    public IEnumerable<string> Open => view is null ? [] : view.Goals.Where(static g => !g.Done).Select(static g => g.Name);
 
     /// <summary>Records a milestone the first time it is reached; later calls do nothing.</summary>
     public void Reach(string name)

@@ -1,4 +1,5 @@
 using Brightisle.Platform.Scene;
+using Brightisle.View;
 
 namespace Brightisle.Content.Goals;
 
@@ -50,7 +51,7 @@ public static class IslandGoals
             {
                 goals.Add(new Goal("place " + place.Name, () => Passed(chain, place)));
                 if (place.GetComponent<ResourceUnlocker>() is { } unlocker)
-                    goals.Add(new Goal("unlocker " + place.Name, () => unlocker.IsTaskCompleted));
+                    goals.Add(new Goal("unlocker " + place.Name, () => unlocker.IsTaskCompleted, () => Lines(unlocker.requiredResources)));
             }
         }
     }
@@ -63,7 +64,10 @@ public static class IslandGoals
         {
             if (lighthouse.tasks[i] is not { } task || task.resources.Exists(static r => r.IsInsifiny)) continue;
             var level = i + 1;
-            goals.Add(new Goal("lighthouse level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture), () => lighthouse.LightHouseLevel >= level));
+            goals.Add(new Goal("lighthouse level " + level.ToString(System.Globalization.CultureInfo.InvariantCulture), () => lighthouse.LightHouseLevel >= level,
+                () => lighthouse.LightHouseLevel == level - 1
+                    ? lighthouse.currentTask.resources.Select(static r => new OwedLine(r.ResourceName, Math.Max(0, r.amount))).ToList()
+                    : []));
         }
     }
 
@@ -85,6 +89,9 @@ public static class IslandGoals
                 goals.Add(new Goal("found " + worker.Name, () => befriend.isFriend));
         }
     }
+
+    private static List<OwedLine> Lines(List<RequiredResoruce> lines) =>
+        lines.Where(static r => r.IsOwed).Select(static r => new OwedLine(r.ResourceName, r.amount)).ToList();
 
     private static bool Passed(StatablePlacesManager chain, StatablePlace place)
     {
