@@ -13,6 +13,7 @@ public static class ShellContent
 {
     public const float VibrationInterval = 0.08f;
     public const float AmbientVolume = 0.35f;
+    public const float MusicVolume = 0.5f;
     public const float EffectsVolume = 0.7f;
 
     /// <summary>Whether scenes get the development panel (the desktop's --debug).</summary>
@@ -39,11 +40,18 @@ public static class ShellContent
         haptics.SetActive(false);
         haptics.AddComponent<Vibration>().minInterval = VibrationInterval;
         haptics.SetActive(true);
+        // The surf is a sound of the island, so it follows the effects' volume; the music has its own.
         var ambient = GameAssets.Get<HyperAudioEvent_loop>(world, "AmbientLoop");
         ambient.clip = sounds.Ambient;
-        ambient.clipType = ClipType.music;
+        ambient.clipType = ClipType.sfx;
         ambient.volumeRange = new System.Numerics.Vector2(AmbientVolume, AmbientVolume);
-        audio.AddComponent<AmbientSound>().loop = ambient;
+        var music = GameAssets.Get<HyperAudioEvent_loop>(world, "MusicLoop");
+        music.clip = ShellMusic.Loop;
+        music.clipType = ClipType.music;
+        music.volumeRange = new System.Numerics.Vector2(MusicVolume, MusicVolume);
+        var loops = audio.AddComponent<AmbientSound>();
+        loops.loop = ambient;
+        loops.music = music;
 
         var cues = player.SceneObject.AddComponent<SoundCues>();
         cues.player = player.GetComponent<PlayerInventory>();
@@ -65,13 +73,23 @@ public static class ShellContent
         return hud;
     }
 
-    /// <summary>Starts the ambient loop with the scene and stops it when the scene goes.</summary>
+    /// <summary>Starts the surf and the music with the scene and stops them when the scene goes.</summary>
     private sealed class AmbientSound : Component
     {
         public HyperAudioEvent_loop? loop;
 
-        protected override void Start() => loop?.PlayClip();
+        public HyperAudioEvent_loop? music;
 
-        protected override void OnDestroy() => loop?.StopAudio();
+        protected override void Start()
+        {
+            loop?.PlayClip();
+            music?.PlayClip();
+        }
+
+        protected override void OnDestroy()
+        {
+            loop?.StopAudio();
+            music?.StopAudio();
+        }
     }
 }

@@ -20,9 +20,8 @@ public sealed class ShellSounds
         Cut = Synth.Clip("Cut", Synth.Shape(Synth.Noise(0.14f, 0.22f, 0.0f, seed: 7), new Envelope(0.03f, 0.05f, 0.3f, 0.05f)));
         Pop = Synth.Clip("Pop", Synth.Shape(Synth.Tone(0.09f, 380f, 900f, Waveform.Sine, 0.3f), new Envelope(0.002f, 0.04f, 0.3f, 0.04f)));
         CollectTick = Synth.Clip("CollectTick", Synth.Shape(Synth.Tone(0.06f, 1500f, 1800f, Waveform.Triangle, 0.2f), Envelope.Pluck));
-        Pay = Synth.Clip("Pay", Synth.Join(
-            Synth.Shape(Synth.Tone(0.07f, 990f, Waveform.Square, 0.18f), Envelope.Pluck),
-            Synth.Shape(Synth.Tone(0.1f, 1320f, Waveform.Square, 0.18f), Envelope.Pluck)));
+        // A soft two-note chime: sines and a quiet octave, nothing near the harsh top of the spectrum.
+        Pay = Synth.Clip("Pay", Synth.Join(Chime(880f, 0.08f), Chime(1320f, 0.16f)));
         UnlockFanfare = Synth.Clip("UnlockFanfare", Synth.Join(
             Note(523f, 0.12f), Note(659f, 0.12f), Note(784f, 0.12f), Note(1047f, 0.4f)));
         LighthouseCharge = Synth.Clip("LighthouseCharge", Synth.Mix(
@@ -44,6 +43,10 @@ public sealed class ShellSounds
     public AudioClip Ambient { get; }
 
     public static ShellSounds For(World world) => PerWorld.GetValue(world, static _ => new ShellSounds());
+
+    private static float[] Chime(float hz, float seconds) =>
+        Synth.Shape(Synth.Mix(Synth.Tone(seconds, hz, Waveform.Sine, 0.22f), Synth.Tone(seconds, hz * 2f, Waveform.Sine, 0.05f)),
+            new Envelope(0.006f, 0.05f, 0.45f, 0.06f));
 
     private static float[] Note(float hz, float seconds) =>
         Synth.Shape(Synth.Mix(Synth.Tone(seconds, hz, Waveform.Triangle, 0.3f), Synth.Tone(seconds, hz * 2f, Waveform.Sine, 0.08f)),

@@ -43,6 +43,7 @@ public class SoundCues : Component
     private Vector3 lastStepAt;
     private int lastPopFrame = -1;
     private float walked;
+    private bool wasWalking;
 
     protected override void Start()
     {
@@ -78,11 +79,15 @@ public class SoundCues : Component
         if (!mover.IsWalking)
         {
             lastStepAt = at;
+            wasWalking = false;
             return;
         }
         walked += Vector3.Distance(new Vector3(at.X, 0f, at.Z), new Vector3(lastStepAt.X, 0f, lastStepAt.Z));
         lastStepAt = at;
-        if (walked < stepLength) return;
+        // The first step is heard as the walk starts, not a stride later.
+        var starting = !wasWalking;
+        wasWalking = true;
+        if (walked < stepLength && !starting) return;
         walked = 0f;
         AudioPlayer.Play(footstep);
     }
