@@ -57,16 +57,23 @@ public sealed class CommandLine
     {
         var c = new CommandLine();
         error = null;
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Length; i++)
         {
             var a = args[i];
+            // A value is never empty and never another option: "--data-dir --reset" would otherwise make a
+            // folder called "--reset" and run without the reset asked for.
             string Next()
             {
                 if (i + 1 >= args.Length) throw new FormatException($"{a} needs a value");
-                return args[++i];
+                var value = args[++i];
+                if (string.IsNullOrWhiteSpace(value)) throw new FormatException($"{a} needs a value, not an empty one");
+                if (value.StartsWith("--", StringComparison.Ordinal)) throw new FormatException($"{a} needs a value, not the option '{value}'");
+                return value;
             }
             try
             {
+                if (a.StartsWith('-') && !given.Add(a == "-h" ? "--help" : a)) throw new FormatException($"{a} is given twice");
                 switch (a)
                 {
                     case "--data-dir": c.DataDir = Next(); break;

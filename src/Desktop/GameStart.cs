@@ -27,33 +27,41 @@ public sealed class GameStart
 
     public int ExitCode { get; private set; }
 
-    /// <summary>Opens the save and makes the world; their warnings and errors also go to <paramref name="fileLog"/> when given.</summary>
-    public static GameStart Make(CommandLine cmd, string dataDir, ILogSink? fileLog = null)
+    /// <summary>
+    /// Opens the save and makes the world; their warnings and errors also go to <paramref name="fileLog"/> when given.
+    /// <paramref name="record"/> is the recording's file, already made (closed here when the run is refused).
+    /// </summary>
+    public static GameStart Make(CommandLine cmd, string dataDir, ILogSink? fileLog = null, FileStream? record = null)
     {
         var start = new GameStart(GameWorldFactory.OpenSave(dataDir, cmd.Log, fileLog));
         if (start.Save.Refusal is { } refusal)
         {
+            record?.Dispose();
             start.Problem = refusal;
             start.ExitCode = Window.SaveNotice.InUseExitCode;
             return start;
         }
         if (start.Save.Notice is { } notice) Console.Error.WriteLine("brightisle: " + notice);
-        var world = GameWorldFactory.CreateWithSave(start.Save, cmd.Reset, cmd.Seed, cmd.Log, fileLog);
+        var world = GameWorldFactory.CreateWithSave(start.Save, reset: false, cmd.Seed, cmd.Log, fileLog);
         // Development scenes of the desktop itself (plain scene builders, no window needed to load them).
-        RenderDemoScene.Register(world.Scenes);
-        IslandSpotScenes.Register(world.Scenes);
-        HudCoverScene.Register(world.Scenes);
-        ThrowingScene.Register(world.Scenes);
+        LaunchTargets.RegisterDesktopScenes(world.Scenes);
         var scene = cmd.Scene ?? GameScenes.Default;
         if (!world.Scenes.Contains(scene))
         {
             start.Problem = $"unknown scene '{scene}' (known: {string.Join(", ", world.Scenes.Names)})";
             start.ExitCode = 2;
+            record?.Dispose();
             world.Dispose();
             return start;
         }
+        // Only a run that goes ahead empties the save.
+        if (cmd.Reset)
+        {
+            world.Prefs.DeleteAll();
+            world.Prefs.Commit();
+        }
         // A recording starts from the save as it is before the scene loads.
-        start.Recorder = cmd.Record is not null ? new PlayRecorder(world, cmd.Seed, scene) : null;
+        start.Recorder = record is not null ? new PlayRecorder(world, cmd.Seed, scene, record) : null;
         Content.Shell.ShellContent.DevelopmentPanel = cmd.Debug;
         world.LoadScene(scene);
         start.World = world;

@@ -28,7 +28,7 @@ public static class HeadlessRunner
             frames++;
         }
         world.Prefs.Commit();
-        if (recorder is not null && cmd.Record is not null) recorder.Save(cmd.Record);
+        recorder?.Finish();
         Console.WriteLine(RunSummary.Build(world, frames, Median(times)));
         return 0;
     }

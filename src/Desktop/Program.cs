@@ -21,11 +21,16 @@ if (cmd.Version)
     return 0;
 }
 
+// Everything the command line names is checked (and the recording's file made) before the save, the log
+// folder or the window is touched.
+using var targets = LaunchTargets.Open(cmd, Console.Error);
+if (targets is null) return CommandLine.RefusedExitCode;
+
 var dataDir = cmd.DataDir ?? DataFolder.Default();
 var fileLog = CrashReporter.Install(dataDir, windowed: !cmd.Headless);
 try
 {
-    return Play(cmd, dataDir, fileLog);
+    return Play(cmd, dataDir, fileLog, targets.TakeRecord());
 }
 catch (Exception e)
 {
@@ -35,7 +40,7 @@ catch (Exception e)
     return CrashReporter.Fatal("the game stopped", e);
 }
 
-static int Play(CommandLine cmd, string dataDir, FileLogSink fileLog)
+static int Play(CommandLine cmd, string dataDir, FileLogSink fileLog, FileStream? record)
 {
     if (cmd.Replay is not null) return ReplayRunner.Run(cmd);
 
@@ -43,13 +48,13 @@ static int Play(CommandLine cmd, string dataDir, FileLogSink fileLog)
     DesktopSettings? settings = null;
     if (cmd.Headless)
     {
-        made = GameStart.Make(cmd, dataDir, fileLog);
+        made = GameStart.Make(cmd, dataDir, fileLog, record);
     }
     else
     {
         // The window takes a while to come up (software GL most of all): the save, the world and the first scene are
         // made on a worker thread meanwhile, and the UI font's glyphs rasterise on another.
-        var making = Task.Run(() => GameStart.Make(cmd, dataDir, fileLog));
+        var making = Task.Run(() => GameStart.Make(cmd, dataDir, fileLog, record));
         FontProvider.Prepare();
         var settingsLog = new GameLog();
         if (cmd.Log) settingsLog.AddSink(new ConsoleLogSink());
@@ -76,7 +81,7 @@ static int Play(CommandLine cmd, string dataDir, FileLogSink fileLog)
     }
 
     // The bot takes the pointer over once the window's own input is in place.
-    var app = new DesktopApp(world, cmd, dataDir, settings) { SaveNotice = new SaveNotice(save.Notice, world.Prefs, save.Saving) };
+    var app = new DesktopApp(world, cmd, dataDir, settings) { SaveNotice = new SaveNotice(save.Notice, world.Prefs, save.Saving), Recorder = made.Recorder };
     return app.Run(cmd.Autoplay ? _ => AttachBot(world, cmd) : null);
 }
 

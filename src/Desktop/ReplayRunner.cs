@@ -16,11 +16,13 @@ public static class ReplayRunner
         {
             recording = PlayRecording.Read(cmd.Replay!);
         }
-        catch (Exception e) when (e is RecordingFormatException or FileNotFoundException or DirectoryNotFoundException)
+        catch (RecordingFormatException e)
         {
-            Console.Error.WriteLine("brightisle: cannot replay: " + e.Message);
-            return 2;
+            Console.Error.WriteLine("brightisle: --replay: cannot replay: " + e.Message);
+            return CommandLine.RefusedExitCode;
         }
+        if (!recording.Finished)
+            Console.Error.WriteLine($"brightisle: the recording ends early (its run was stopped); replaying its first {recording.Frames.Count} frames");
         using var world = GameWorldFactory.CreateInMemory(recording.Seed, ReplaySave.For(recording));
         if (!world.Scenes.Contains(recording.Scene))
         {

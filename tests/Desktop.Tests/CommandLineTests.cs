@@ -26,6 +26,17 @@ public class CommandLineTests
         { ["--height", "0"], "--height" },
         { ["--height", "9000"], "--height" },
         { ["--data-dir"], "--data-dir" },
+        { ["--data-dir", ""], "--data-dir" },
+        { ["--data-dir", "  "], "--data-dir" },
+        { ["--data-dir", "--reset"], "--data-dir" },
+        { ["--record", "--headless"], "--record" },
+        { ["--screenshot", ""], "--screenshot" },
+        { ["--replay", ""], "--replay" },
+        { ["--scene", "--frames", "3"], "--scene" },
+        { ["--reset", "--reset"], "--reset" },
+        { ["--seed", "1", "--seed", "2"], "--seed" },
+        { ["--data-dir", "a", "--data-dir", "b"], "--data-dir" },
+        { ["-h", "--help"], "--help" },
     };
 
     [Theory]
@@ -69,12 +80,12 @@ public class CommandLineTests
     public void SaneValues_AreAccepted_AtTheirBounds()
     {
         var cmd = CommandLine.ParseOrExplain(
-            ["--frames", "100000000", "--seed", "-7", "--width", "7680", "--height", "240", "--data-dir", ""], TextWriter.Null);
+            ["--frames", "100000000", "--seed", "-7", "--width", "7680", "--height", "240", "--data-dir", "-dir"], TextWriter.Null);
 
         Assert.NotNull(cmd);
         Assert.Equal(100_000_000, cmd.Frames);
         Assert.Equal(-7, cmd.Seed);
         Assert.Equal((7680, 240), (cmd.Width, cmd.Height));
-        Assert.Equal("", cmd.DataDir);
+        Assert.Equal("-dir", cmd.DataDir);
     }
 }

@@ -7,7 +7,6 @@ public class DataFolderProblemTests
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 
     [Theory]
-    [InlineData("empty --data-dir")]
     [InlineData("a file")]
     [InlineData("under a file")]
     [InlineData("too long")]
@@ -20,7 +19,6 @@ public class DataFolderProblemTests
         File.WriteAllText(file, "mine");
         var dataDir = problem switch
         {
-            "empty --data-dir" => "",
             "a file" => file,
             "under a file" => Path.Combine(file, "brightisle"),
             "too long" => Path.Combine(dir.Path, string.Join('/', Enumerable.Repeat(new string('d', 250), 20))),

@@ -92,14 +92,16 @@ public sealed class WindowSmokeTests
     public void Screenshot_ThatCannotBeWritten_SaysWhy()
     {
         using var dir = new TempFolder();
-        // A folder where the picture should go: the write itself fails, inside the native save callback.
+        // A folder where the picture should go: found before the window opens, not after the run.
         var shot = Directory.CreateDirectory(Path.Combine(dir.Path, "shot.png")).FullName;
         var run = GameExecutable.Run(GameExecutable.Display.Xvfb, "--scene", "RenderDemo", "--frames", "5", "--screenshot", shot, "--data-dir", Path.Combine(dir.Path, "data"));
         output.WriteLine(run.Stderr);
 
-        var line = Assert.Single(run.Stderr.Split('\n'), l => l.Contains("could not write the screenshot", StringComparison.Ordinal));
-        Assert.Contains(shot + ": ", line, StringComparison.Ordinal);
-        Assert.True(line.Length > line.IndexOf(shot + ": ", StringComparison.Ordinal) + shot.Length + 3, $"no reason given: {line}");
+        Assert.Equal(2, run.ExitCode);
+        var line = Assert.Single(run.Stderr.Split('\n'), l => l.StartsWith("brightisle: --screenshot", StringComparison.Ordinal));
+        Assert.Contains(shot, line, StringComparison.Ordinal);
+        Assert.Contains("is a folder", line, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(Path.Combine(dir.Path, "data")), "the save was made for a refused run");
     }
 
     /// <summary>Runs 150 frames in a window under Xvfb and checks the run and the screenshot's size.</summary>

@@ -12,13 +12,31 @@ namespace Brightisle.Autoplay.Recording;
 
 /// <summary>
 /// A recorded play: the seed, the scene, the save it started from and the input of every frame. Stored as
-/// gzipped text: a header line, one line per frame and a closing line with the frame count and a SHA-256
-/// of everything before it, so a damaged or truncated file is refused rather than replayed wrongly.
+/// gzipped text: a header line, one line per frame and, every few seconds of the recording run and at its
+/// end, a check line with the frame count and a SHA-256 of everything before it. A damaged file is refused
+/// rather than replayed wrongly; one cut short (the recording run was killed) replays up to its last check.
+/// Every input is bounded: the file's size, its size unpacked, the frame count, and the start save's values,
+/// which are checked as the save loader checks them.
 /// </summary>
 public sealed partial class PlayRecording
 {
     public const string Format = "brightisle-play";
-    public const int Version = 1;
+    public const int Version = 2;
+
+    /// <summary>Largest recording file read (a full island's play is a few megabytes).</summary>
+    public const long MaxFileBytes = 64L << 20;
+
+    /// <summary>Largest recording text read once unpacked.</summary>
+    public const long MaxTextBytes = 256L << 20;
+
+    /// <summary>Most frames replayed: over eighteen hours at 60 frames a second.</summary>
+    public const int MaxFrames = 4_000_000;
+
+    /// <summary>Longest header line (the start save) and frame line read.</summary>
+    public const int MaxHeaderChars = 16 << 20, MaxLineChars = 16 << 10;
+
+    /// <summary>Most values a start save may hold.</summary>
+    public const int MaxSaveValues = 100_000;
 
     public int Seed { get; init; }
 
@@ -29,76 +47,163 @@ public sealed partial class PlayRecording
 
     public List<InputFrame> Frames { get; } = new();
 
+    /// <summary>False when the file was cut short: <see cref="Frames"/> are those up to its last check.</summary>
+    public bool Finished { get; private set; } = true;
+
+    /// <summary>The header line: format, version, seed, scene and the start save.</summary>
+    public string HeaderLine() => JsonSerializer.Serialize(new Header(Format, Version, Seed, Scene, SaveEntries()), RecordingJson.Default.Header);
+
+    /// <summary>A check line over <paramref name="frames"/> frames and the hash of everything before it.</summary>
+    public static string CheckLine(int frames, string sha256, bool end) => JsonSerializer.Serialize(new Check(frames, sha256, end), RecordingJson.Default.Check);
+
+    /// <summary>The line of one frame.</summary>
+    public static string Line(InputFrame f) => FrameLine(f);
+
     public void Write(string path)
     {
-        var body = new StringBuilder();
-        body.Append(JsonSerializer.Serialize(new Header(Format, Version, Seed, Scene, SaveEntries()), RecordingJson.Default.Header)).Append('\n');
-        foreach (var f in Frames) body.Append(FrameLine(f)).Append('\n');
-        var text = body.ToString();
-        var closing = JsonSerializer.Serialize(new Closing(Frames.Count, Hash(text)), RecordingJson.Default.Closing);
-        using var file = File.Create(path);
-        using var gz = new GZipStream(file, CompressionLevel.Fastest);
-        var bytes = Encoding.UTF8.GetBytes(text + closing + "\n");
-        gz.Write(bytes, 0, bytes.Length);
+        using var writer = new RecordingWriter(File.Create(path), HeaderLine());
+        foreach (var f in Frames) writer.Add(FrameLine(f));
+        writer.Finish();
     }
 
     /// <summary>Reads a recording; throws <see cref="RecordingFormatException"/> with a reason a player can read.</summary>
     public static PlayRecording Read(string path)
     {
-        string text;
+        var kind = FileProbe.Kind(path, out var size);
+        if (kind == FileKind.Link)
+        {
+            try
+            {
+                var target = File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName;
+                kind = target is null ? FileKind.Missing : FileProbe.Kind(target, out size);
+            }
+            catch (IOException)
+            {
+                kind = FileKind.Missing;
+            }
+        }
+        if (kind == FileKind.Missing) throw new RecordingFormatException($"{path} does not exist");
+        if (kind != FileKind.Regular) throw new RecordingFormatException($"{path} is not a plain file");
+        if (size > MaxFileBytes) throw new RecordingFormatException($"{path} is larger than any recording ({size} bytes)");
         try
         {
-            using var file = File.OpenRead(path);
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
             var magic = new byte[2];
             if (file.Read(magic, 0, 2) != 2 || magic[0] != 0x1f || magic[1] != 0x8b)
                 throw new RecordingFormatException($"{path} is not a Brightisle recording");
             file.Position = 0;
-            using var gz = new GZipStream(file, CompressionMode.Decompress);
-            using var reader = new StreamReader(gz, Encoding.UTF8);
-            text = reader.ReadToEnd();
+            using var gz = new GZipStream(new BoundedStream(file, MaxFileBytes), CompressionMode.Decompress);
+            using var text = new BoundedStream(gz, MaxTextBytes);
+            using var reader = new StreamReader(text, new UTF8Encoding(false, false));
+            return Parse(reader, path);
         }
-        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new RecordingFormatException($"{path} cannot be read as a recording: {e.Message}", e);
         }
-        return Parse(text, path);
     }
 
-    private static PlayRecording Parse(string text, string path)
+    // Reads line by line; a line that can't be read (the file cut inside the compression or mid-line) ends the
+    // recording at its last check, unless a later check shows the file was complete there: then it is damaged.
+    private static PlayRecording Parse(StreamReader reader, string path)
     {
-        var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        if (lines.Length < 2) throw new RecordingFormatException($"{path} is truncated");
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var line = new StringBuilder();
+        var maxLine = MaxHeaderChars;
+        // A line cut off by the end of the data (the file cut inside the compression or mid-line) is never used.
+        string? ReadLine()
+        {
+            line.Clear();
+            try
+            {
+                for (var c = reader.Read(); c >= 0; c = reader.Read())
+                {
+                    if (c == '\n') return line.ToString();
+                    if (line.Length >= maxLine) throw new RecordingFormatException($"{path} is damaged (a line longer than {maxLine} characters)");
+                    line.Append((char)c);
+                }
+            }
+            catch (InvalidDataException)
+            {
+                // The compressed data ends mid-way.
+            }
+            return null;
+        }
+        var headerLine = ReadLine() ?? throw new RecordingFormatException($"{path} is truncated");
+        PlayRecording recording;
         try
         {
-            var header = JsonSerializer.Deserialize(lines[0], RecordingJson.Default.Header);
+            var header = JsonSerializer.Deserialize(headerLine, RecordingJson.Default.Header);
             if (header is null || header.format != Format) throw new RecordingFormatException($"{path} is not a Brightisle recording");
             if (header.version != Version) throw new RecordingFormatException($"{path} was recorded by another version of the game (format {header.version})");
-            var closing = JsonSerializer.Deserialize(lines[^1], RecordingJson.Default.Closing);
-            var bodyLength = text.LastIndexOf(lines[^1], StringComparison.Ordinal);
-            if (closing is null || closing.sha256 != Hash(text[..bodyLength]) || closing.frames != lines.Length - 2)
-                throw new RecordingFormatException($"{path} is damaged or truncated");
-            var recording = new PlayRecording { Seed = header.seed, Scene = header.scene ?? "", StartSave = ToSave(header.save) };
-            for (var i = 1; i < lines.Length - 1; i++) recording.Frames.Add(ParseFrame(lines[i]));
-            return recording;
+            recording = new PlayRecording { Seed = header.seed, Scene = header.scene ?? "", StartSave = ToSave(header.save, path) };
         }
-        catch (Exception e) when (e is JsonException or FormatException or OverflowException or InvalidOperationException or IndexOutOfRangeException)
+        catch (Exception e) when (e is JsonException or FormatException or OverflowException or InvalidOperationException)
         {
             throw new RecordingFormatException($"{path} is damaged: {e.Message}", e);
         }
+        Hash(hash, headerLine);
+        maxLine = MaxLineChars;
+        var pending = new List<InputFrame>();
+        var checkedOnce = false;
+        var broken = false;
+        for (var text = ReadLine(); text is not null; text = ReadLine())
+        {
+            var before = Convert.ToHexString(hash.GetCurrentHash());
+            Hash(hash, text);
+            if (text.StartsWith('{'))
+            {
+                Check? check;
+                try
+                {
+                    check = JsonSerializer.Deserialize(text, RecordingJson.Default.Check);
+                }
+                catch (JsonException)
+                {
+                    check = null;
+                }
+                if (check is null || broken || check.sha256 != before || check.frames != recording.Frames.Count + pending.Count)
+                    throw new RecordingFormatException($"{path} is damaged (its check at frame {recording.Frames.Count + pending.Count} does not match)");
+                recording.Frames.AddRange(pending);
+                pending.Clear();
+                checkedOnce = true;
+                if (check.end) return recording;
+                continue;
+            }
+            if (broken) continue;
+            if (recording.Frames.Count + pending.Count >= MaxFrames) throw new RecordingFormatException($"{path} holds more than {MaxFrames} frames");
+            try
+            {
+                pending.Add(ParseFrame(text));
+            }
+            catch (Exception e) when (e is FormatException or OverflowException or JsonException or IndexOutOfRangeException)
+            {
+                broken = true;
+            }
+        }
+        if (!checkedOnce || recording.Frames.Count == 0) throw new RecordingFormatException($"{path} is truncated before any checked frame");
+        recording.Finished = false;
+        return recording;
     }
 
+    private static void Hash(IncrementalHash hash, string line) => hash.AppendData(Encoding.UTF8.GetBytes(line + "\n"));
+
+    // Only values a save could hold are written (a float that is not finite has no JSON form at all).
     private List<SaveEntry> SaveEntries() =>
-        StartSave.OrderBy(static p => p.Key, StringComparer.Ordinal)
+        StartSave.Where(static p => PrefValue.FromStored(p.Key, p.Value.Kind, p.Value.IntValue, p.Value.FloatValue, p.Value.Text) is not null)
+            .OrderBy(static p => p.Key, StringComparer.Ordinal)
             .Select(static p => new SaveEntry(p.Key, p.Value.Kind.ToString(), p.Value.IntValue, p.Value.FloatValue, p.Value.Text))
             .ToList();
 
-    private static Dictionary<string, PrefValue> ToSave(List<SaveEntry>? entries)
+    // The start save is checked as the save loader checks a file: values its kind can't use are left out.
+    private static Dictionary<string, PrefValue> ToSave(List<SaveEntry>? entries, string path)
     {
         var save = new Dictionary<string, PrefValue>();
+        if (entries is { Count: > MaxSaveValues }) throw new RecordingFormatException($"{path} holds a start save of more than {MaxSaveValues} values");
         foreach (var e in entries ?? new List<SaveEntry>())
         {
-            if (e.key is null || !Enum.TryParse<PrefKind>(e.kind, out var kind)) throw new FormatException("a saved value has no key or kind");
-            save[e.key] = new PrefValue(kind, e.i, e.f, e.s);
+            if (e is null || e.key is null || !Enum.TryParse<PrefKind>(e.kind, out var kind) || !Enum.IsDefined(kind)) throw new FormatException("a saved value has no key or kind");
+            if (PrefValue.FromStored(e.key, kind, e.i, e.f, e.s) is { } value) save[e.key] = value;
         }
         return save;
     }
@@ -133,18 +238,16 @@ public sealed partial class PlayRecording
     private static Key[] Keys(string list) =>
         list.Length == 0 ? [] : list.Split(',').Select(static s => (Key)int.Parse(s, CultureInfo.InvariantCulture)).Where(static k => Enum.IsDefined(k)).ToArray();
 
-    private static string Hash(string text) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
-
     private sealed record Header(string format, int version, int seed, string? scene, List<SaveEntry>? save);
 
     private sealed record SaveEntry(string? key, string? kind, long i, double f, string? s);
 
-    private sealed record Closing(int frames, string sha256);
+    private sealed record Check(int frames, string sha256, bool end);
 
     // Generated metadata for the header and closing lines and the typed text, so recordings read and write
     // the same in a trimmed, ahead-of-time compiled build.
     [JsonSerializable(typeof(Header))]
-    [JsonSerializable(typeof(Closing))]
+    [JsonSerializable(typeof(Check))]
     [JsonSerializable(typeof(string))]
     private sealed partial class RecordingJson : JsonSerializerContext;
 }

@@ -93,6 +93,9 @@ public sealed class DesktopApp
 
     private bool Timed => cmd.Frames is not null || cmd.Seconds is not null || Replay is not null;
 
+    /// <summary>Records the play when the run was asked to (--record): every stepped frame, written as it goes.</summary>
+    public Brightisle.Autoplay.Recording.PlayRecorder? Recorder { get; init; }
+
     /// <summary>A recording played back in the window: its own time step each frame, and the end of the run.</summary>
     public ReplayInput? Replay { get; init; }
 
@@ -153,6 +156,7 @@ public sealed class DesktopApp
                 settings.Save();
             }
             world.Prefs.Commit();
+            Recorder?.Finish();
             if (Timed) Console.WriteLine(RunSummary.Build(world, frames, HeadlessRunner.Median(frameTimes)));
             if (profile is not null) Console.Error.WriteLine(profile.Report());
             return 0;
@@ -239,7 +243,9 @@ public sealed class DesktopApp
                     Input.IgnoreKeyUntilReleased(KeyboardKey.KpEnter);
                 }
                 // A replay steps with the recorded frame times, so it reaches the recorded end state.
-                world.Step(Replay is { } replay ? replay.NextDt : dt);
+                var step = Replay is { } replay ? replay.NextDt : dt;
+                world.Step(step);
+                Recorder?.Capture(step);
                 hudFocus!.Draw(Raylib.GetScreenHeight());
             }
             else

@@ -106,7 +106,7 @@ internal sealed class SaveInspection
     private string? Scan(SqliteConnection c, string order, HashSet<long> seen)
     {
         using var cmd = c.CreateCommand();
-        cmd.CommandText = $"SELECT rowid, key, kind, ival, fval, sval FROM prefs NOT INDEXED ORDER BY rowid {order};";
+        cmd.CommandText = $"SELECT {SavedRow.Columns} FROM prefs NOT INDEXED ORDER BY rowid {order};";
         try
         {
             using var r = cmd.ExecuteReader();

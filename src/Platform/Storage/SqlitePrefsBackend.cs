@@ -218,7 +218,7 @@ public sealed class SqlitePrefsBackend : IPrefsBackend
         if (connection is null) return memory!.LoadAll();
         var all = new Dictionary<string, PrefValue>();
         using var cmd = connection.CreateCommand();
-        cmd.CommandText = "SELECT rowid, key, kind, ival, fval, sval FROM prefs;";
+        cmd.CommandText = $"SELECT {SavedRow.Columns} FROM prefs;";
         using var r = cmd.ExecuteReader();
         while (r.Read())
         {
