@@ -157,6 +157,28 @@ public sealed class UnlockPlaythroughTests
     }
 
     [Fact]
+    public void Ladder_ClimbCutShort_LetsGoOfThePlayer()
+    {
+        using var world = Island();
+        var mover = Player(world);
+        var ladder = world.FindObjectsOfType<LadderManager>().Single();
+        Teleport(world, IslandLayout.LadderBottom);
+        Assert.True(world.StepUntil(() => !ladder.CanUseLadder, 3f), "the climb never started");
+        world.StepSeconds(ladder.climpDuration / 3f);
+        Assert.True(mover.stopCount > 0);
+
+        // The ladder's stations and the ladder itself go (a scene being rebuilt, a place switched off).
+        foreach (var station in world.FindObjectsOfType<LadderStation>()) station.SceneObject.SetActive(false);
+        ladder.SceneObject.SetActive(false);
+        world.StepFrames(2);
+
+        Assert.Equal(0, mover.stopCount);
+        Assert.True(ladder.CanUseLadder);
+        Assert.False(mover.anim!.GetBool("IsClimbing"));
+        Assert.Equal(0, world.Log.ExceptionCount);
+    }
+
+    [Fact]
     public void PickaxeStation_UnlockedAtLevelTwo_StaysUnlockedAcrossARestart()
     {
         var store = new MemoryPrefsBackend();

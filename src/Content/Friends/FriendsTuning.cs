@@ -8,13 +8,11 @@ public static class FriendsTuning
     /// <summary>A friend keeps up with the player's walk (2.5) without running it over.</summary>
     public const float WalkSpeed = 2.6f;
 
-    /// <summary>A wandering friend walks a little faster than the player: it waits at each spot so it can be caught.</summary>
-    public const float WanderLingerSeconds = 3f;
-
-    /// <summary>Friends wander on dry ground, where the player can reach them.</summary>
-    public const float WanderMinHeight = 0.3f;
-
-    public const float RecruitRadius = 1.6f;
+    /// <summary>
+    /// A wandering friend never stops on its own, so its volume reaches well past its body: a player crossing its
+    /// way, or standing on dry ground beside a friend at the water's edge, is inside it (and the friend stops).
+    /// </summary>
+    public const float RecruitRadius = 2.6f;
 
     public const float RecruitSeconds = 1.5f;
 

@@ -46,8 +46,6 @@ public static class LighthouseFriendContent
         var walker = root.AddComponent<LightHouseFriendWalker>();
         walker.Agent = body.Mover;
         walker.friendManager = manager;
-        walker.lingerSeconds = FriendsTuning.WanderLingerSeconds;
-        walker.minTargetHeight = FriendsTuning.WanderMinHeight;
 
         var friend = root.AddComponent<LightHouseFriendStateManager>();
         friend.agentMover = body.Mover;

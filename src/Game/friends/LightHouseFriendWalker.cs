@@ -11,12 +11,6 @@ public class LightHouseFriendWalker : Component
 
     public LightHouseFriendManager? friendManager;
 
-    /// <summary>Wander targets lower than this (the wet edge of the shore, out of the player's reach) are drawn again.</summary>
-    public float minTargetHeight = float.NegativeInfinity;
-
-    /// <summary>Seconds the friend lingers at each spot it reaches, so a player on foot can catch up with it.</summary>
-    public float lingerSeconds;
-
     /// <summary>Starts one more wander sequence.</summary>
     public void StartMoving() => StartSequence(MovingLoop());
 
@@ -29,18 +23,6 @@ public class LightHouseFriendWalker : Component
 
     /// <summary>A wander target: the friend's forward turned by a random whole degree, 8 to 15 units from the centre.</summary>
     public Vector3 NextTarget(Vector3 centre)
-    {
-        for (var attempt = 0; attempt < TargetAttempts; attempt++)
-        {
-            var point = DrawTarget(centre);
-            if (point.Y >= minTargetHeight) return point;
-        }
-        return centre;
-    }
-
-    private const int TargetAttempts = 8;
-
-    private Vector3 DrawTarget(Vector3 centre)
     {
         float distance = World.Random.Range(8, 16);
         float angle = World.Random.Range(0, 360);
@@ -61,7 +43,6 @@ public class LightHouseFriendWalker : Component
             if (Agent is null) yield break;
             var agent = Agent;
             yield return Wait.Until(agent.PosReached);
-            if (lingerSeconds > 0f) yield return Wait.Seconds(lingerSeconds);
         }
     }
 }

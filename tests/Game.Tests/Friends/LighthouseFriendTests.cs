@@ -139,6 +139,41 @@ public sealed class LighthouseFriendTests
     }
 
     [Fact]
+    public void WanderingFriend_HeadsForSpots8To15FromTheCentre_AndSetsOffAgainOnArrival()
+    {
+        var (f, friend, _, _) = Setup("Follow");
+        using var _f = f;
+        f.World.Physics.SetTerrain(new Brightisle.Platform.Physics.Heightfield(new Vector3(0f, 0f, -30f), 2f, 41, 31));
+        f.World.Navigation.Bake();
+        friend.Transform.Position = f.Manager.Transform.Position;
+        friend.agentWalker!.StopMoving();
+        friend.agentWalker.StartMoving();
+        var centre = f.Manager.Transform.Position;
+        var agent = friend.agentMover!;
+        var spots = new List<Vector3>();
+        var idleFrames = 0;
+        var longestIdle = 0;
+
+        for (var frame = 0; frame < 60 * 60 && spots.Count < 6; frame++)
+        {
+            f.World.Step(1f / 60f);
+            var spot = agent.PosFunc();
+            if (spots.Count == 0 || spot != spots[^1]) spots.Add(spot);
+            idleFrames = agent.PosReached() ? idleFrames + 1 : 0;
+            longestIdle = Math.Max(longestIdle, idleFrames);
+        }
+
+        Assert.True(spots.Count >= 6, $"only {spots.Count} spots in a minute");
+        foreach (var spot in spots)
+        {
+            var d = Vector2.Distance(new Vector2(spot.X, spot.Z), new Vector2(centre.X, centre.Z));
+            Assert.InRange(d, 8f - 1f, 15f + 1f);
+        }
+        // Arriving sets the next spot at once: the friend never stands about between its walks.
+        Assert.InRange(longestIdle, 0, 2);
+    }
+
+    [Fact]
     public void StoredStateNameMatchingNoState_StartsTheInitialState()
     {
         var (f, friend, _, _) = Setup("Retired");

@@ -33,6 +33,26 @@ public sealed class UnlockerPanelTests
     }
 
     [Fact]
+    public void Slot_SwitchedOffWhileAPieceFlies_RemovesThePiece_AndCountsItOut()
+    {
+        using var fx = new UnlockFixture();
+        var parts = fx.Unlocker("Gate", Spot, 1, ("Log", 1), ("Stone", 3));
+        fx.StartChain();
+        fx.Carry("Log", 1);
+        var slot = parts.Panel.resourcesUI[0];
+        fx.StandAt(Spot);
+        fx.StepSeconds(0.3f);
+        Assert.Equal(1, LivePieces(fx));
+
+        slot.SceneObject.SetActive(false);
+        fx.StepSeconds(0.1f);
+
+        Assert.Equal(0, slot.spawnedResource);
+        Assert.Equal(0, LivePieces(fx));
+        Assert.Equal(0, fx.World.Log.ExceptionCount);
+    }
+
+    [Fact]
     public void Panel_ThatDoesNotStayUp_LeftByThePlayer_FoldsASecondLater()
     {
         using var fx = new UnlockFixture();

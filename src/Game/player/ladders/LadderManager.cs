@@ -23,16 +23,26 @@ public class LadderManager : Component
         var timer = 0f;
         stopPlayerEvent?.Raise(true);
         mover.IsClimbing(true);
-        while (timer < climpDuration)
+        var arrived = false;
+        // A climb cut short (its ladder or station switched off or destroyed) still lets go of the player:
+        // otherwise the stop counter stays raised and the player stays frozen for good.
+        try
         {
-            timer = MathF.Min(timer + Time.DeltaTime, climpDuration);
-            var t = climpDuration > 0f ? Math.Clamp(timer / climpDuration, 0f, 1f) : 1f;
-            mover.Transform.Position = startPosition + (targetPosition - startPosition) * t;
-            yield return Wait.EndOfFrame;
+            while (timer < climpDuration)
+            {
+                timer = MathF.Min(timer + Time.DeltaTime, climpDuration);
+                var t = climpDuration > 0f ? Math.Clamp(timer / climpDuration, 0f, 1f) : 1f;
+                mover.Transform.Position = startPosition + (targetPosition - startPosition) * t;
+                yield return Wait.EndOfFrame;
+            }
+            arrived = true;
         }
-        mover.IsClimbing(false);
-        RideLadderRoroutine = null;
-        mover.Transform.Position = targetStation.Position;
-        stopPlayerEvent?.Raise(false);
+        finally
+        {
+            if (!mover.IsDestroyed) mover.IsClimbing(false);
+            RideLadderRoroutine = null;
+            if (arrived) mover.Transform.Position = targetStation.Position;
+            stopPlayerEvent?.Raise(false);
+        }
     }
 }

@@ -116,21 +116,29 @@ public class UnlockerResourceUI : Component
         var middle = (start + end) / 2f + Vector3.UnitY * random.Range(5, 10) + Vector3.UnitX * random.Range(-3, 3);
         var spin = new Vector3(random.Range(-6, 6), random.Range(-6, 6), random.Range(-6, 6));
         var startScale = piece.Transform.LocalScale;
-        var timer = 0f;
         spawnedResource++;
-        while (true)
+        // A flight cut short (the slot switched off or destroyed mid-air) still removes its piece and counts
+        // itself out, so the slot pops down once the last piece is gone.
+        try
         {
-            yield return Wait.EndOfFrame;
-            if (timer >= FlightDuration) break;
-            timer = MathF.Min(timer + Time.DeltaTime, FlightDuration);
-            var t = timer / FlightDuration;
-            var c = Mathx.Clamp01(collectSpeedCurve?.Evaluate(t) ?? t);
-            piece.Transform.Position = Vector3.Lerp(Vector3.Lerp(start, middle, c), Vector3.Lerp(middle, end, c), c);
-            piece.Transform.Rotate(spin);
-            piece.Transform.LocalScale = Vector3.Lerp(startScale, Vector3.One * (scaleCurce?.Evaluate(t) ?? 1f), c);
+            var timer = 0f;
+            while (true)
+            {
+                yield return Wait.EndOfFrame;
+                if (timer >= FlightDuration) break;
+                timer = MathF.Min(timer + Time.DeltaTime, FlightDuration);
+                var t = timer / FlightDuration;
+                var c = Mathx.Clamp01(collectSpeedCurve?.Evaluate(t) ?? t);
+                piece.Transform.Position = Vector3.Lerp(Vector3.Lerp(start, middle, c), Vector3.Lerp(middle, end, c), c);
+                piece.Transform.Rotate(spin);
+                piece.Transform.LocalScale = Vector3.Lerp(startScale, Vector3.One * (scaleCurce?.Evaluate(t) ?? 1f), c);
+            }
         }
-        World.Destroy(piece);
-        spawnedResource--;
-        if (spawnedResource == 0 && isCompleted) PopDown();
+        finally
+        {
+            World.Destroy(piece);
+            spawnedResource--;
+            if (spawnedResource == 0 && isCompleted) PopDown();
+        }
     }
 }
