@@ -176,21 +176,29 @@ public static class LighthousePanels
         return ui;
     }
 
+    /// <summary>The caption's backing: dark and nearly opaque, so white text on it reads on sand, sky or sea alike.</summary>
+    public static readonly Color CaptionBacking = new(0.05f, 0.07f, 0.12f, 0.82f);
+
     /// <summary>A line at the bottom of the screen telling how to hurry a cinematic; hidden until one plays.</summary>
     public static SceneObject CinematicHint(World world)
     {
         var root = world.CreateObject("CinematicHint");
         root.AddComponent<Canvas>().SortOrder = 6;
-        var text = root.CreateChild("Text");
-        var rect = text.AddComponent<UIRect>();
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
-        rect.Pivot = new Vector2(0.5f, 0f);
-        rect.SizeDelta = new Vector2(900, 60);
-        rect.AnchoredPosition = new Vector2(0, 40);
+        var backing = root.CreateChild("Backing");
+        var backingRect = backing.AddComponent<UIRect>();
+        backingRect.AnchorMin = backingRect.AnchorMax = new Vector2(0.5f, 0f);
+        backingRect.Pivot = new Vector2(0.5f, 0f);
+        backingRect.SizeDelta = new Vector2(760, 64);
+        backingRect.AnchoredPosition = new Vector2(0, 36);
+        var image = backing.AddComponent<Image>();
+        image.Color = CaptionBacking;
+        image.RaycastTarget = false;
+        var text = backing.CreateChild("Text");
+        text.AddComponent<UIRect>().Stretch();
         var label = text.AddComponent<TextLabel>();
         label.Text = CinematicHintText;
         label.FontSize = 36f;
-        label.Color = new Color(1f, 1f, 1f, 0.85f);
+        label.Color = Color.White;
         root.SetActive(false);
         return root;
     }

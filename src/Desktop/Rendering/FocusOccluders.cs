@@ -6,14 +6,17 @@ using Brightisle.Platform.Scene;
 namespace Brightisle.Desktop.Rendering;
 
 /// <summary>
-/// Keeps what the camera looks at in sight: a moving renderer standing between the main camera and the live
-/// virtual camera's look-at target (a tree crown over the player, say) is drawn see-through for the frame.
+/// Keeps the player in sight: a renderer standing between the main camera and the live virtual camera's
+/// look-at target, when that is the player (a tree crown over them, say), is drawn see-through for the frame.
+/// A cinematic's shot is composed to be seen whole, so what it looks at (the lighthouse) stays solid.
 /// Only the drawing changes; the scene is left as it is.
 /// </summary>
 public sealed class FocusOccluders
 {
     /// <summary>Alpha of a see-through occluder.</summary>
     public const float GhostAlpha = 0.3f;
+
+    private const string PlayerTag = "Player";
 
     /// <summary>Height above the target's origin the line of sight aims at (a character's chest).</summary>
     private const float FocusLift = 0.8f;
@@ -33,7 +36,7 @@ public sealed class FocusOccluders
         {
             if (brain.ActiveVirtualCamera?.LookAt is { } look && look.SceneObject.ActiveInHierarchy)
             {
-                focus = look;
+                if (look.SceneObject.CompareTag(PlayerTag)) focus = look;
                 break;
             }
         }
