@@ -13,7 +13,7 @@ namespace Brightisle.Desktop.Diagnostics;
 public static class CrashReporter
 {
     /// <summary>Exit code of a run that ended in a fatal error.</summary>
-    public const int FatalExitCode = 4;
+    public const int FatalExitCode = 5;
 
     private static bool showWindow;
 
