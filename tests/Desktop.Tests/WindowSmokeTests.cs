@@ -44,6 +44,10 @@ public sealed class WindowSmokeTests
         // The open sign is about 170 × 55 px; the covered one would be as big, inside the panel.
         Assert.True(open > 4000, $"the world sign in the open is not drawn ({open} px)");
         Assert.Equal(0, covered);
+        // A HUD panel parked off screen hides nothing: the sign over the right edge shows its half.
+        var edge = Count(png, 1180, 1280, 300, 420, IsSign);
+        output.WriteLine($"sign pixels at the right edge {edge}");
+        Assert.True(edge > 2000, $"the sign at the right edge is left out for a panel off screen ({edge} px)");
 
         // Magenta, also as the translucent panel would tint it.
         static bool IsSign((byte R, byte G, byte B, byte A) c) => c.R > 120 && c.G < 60 && c.B > 120;

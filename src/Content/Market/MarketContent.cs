@@ -29,6 +29,7 @@ public static class MarketContent
     public const string HeldBackText = "Still needed: not sold";
 
     private const float SignHeight = 2.5f;
+    private const float NoticeHeight = 2.6f;
     private static readonly Vector3 ZoneSize = new(2.2f, 2.5f, 2.2f);
 
     public static ResourceSeller Build(World world) =>
@@ -52,7 +53,7 @@ public static class MarketContent
         solid.Center = new Vector3(0f, 0.5f, 0f);
         var drop = crate.CreateChild("DropPoint", SellCrateMeshes.DropPoint);
 
-        var (_, trigger, _) = Progression.UnlockerPlaces.Stand(crate, standAt, ZoneSize, SellCrateMeshes.Pad(), "SellPad");
+        var (stand, trigger, _) = Progression.UnlockerPlaces.Stand(crate, standAt, ZoneSize, SellCrateMeshes.Pad(), "SellPad");
 
         var seller = crate.AddComponent<ResourceSeller>();
         seller.sellRate = MarketTuning.SellRate;
@@ -67,22 +68,32 @@ public static class MarketContent
         seller.coinIcon = ShellIcons.For(world).Coin;
         seller.popUpPoint = crate.CreateChild("PopUpPoint", new Vector3(0f, 1.6f, 0f)).Transform;
 
-        seller.heldBackNotice = Sign(world, crate);
+        Sign(world, crate);
+        seller.heldBackNotice = HeldBackNotice(stand);
         crate.SetActive(true);
         return seller;
     }
 
-    /// <summary>The sign over the crate: a coin and the words, on a panel turned to the camera; returns the hidden notice under it.</summary>
-    private static SceneObject Sign(World world, SceneObject crate)
+    /// <summary>The sign over the crate: a coin and the words, on a panel turned to the camera.</summary>
+    private static void Sign(World world, SceneObject crate)
     {
-        var canvas = ProgressionUi.Canvas(crate, "Sign", SignHeight, new Vector2(360, 190));
-        var panel = ProgressionUi.Panel(canvas, "Panel", new Vector2(340, 110), new Vector2(0f, 30f), hidden: false);
+        var canvas = ProgressionUi.Canvas(crate, "Sign", SignHeight, new Vector2(360, 130));
+        var panel = ProgressionUi.Panel(canvas, "Panel", new Vector2(340, 110), Vector2.Zero, hidden: false);
         ProgressionUi.Icon(panel, "Coin", ShellIcons.For(world).Coin, 70f, new Vector2(-122f, 0f));
         ProgressionUi.Label(panel, "Text", SignText, 54f, new Vector2(250, 56), new Vector2(38f, 20f));
         ProgressionUi.Label(panel, "Subtitle", SignSubtitle, 34f, new Vector2(250, 44), new Vector2(38f, -28f));
-        var notice = ProgressionUi.Panel(canvas, "HeldBack", new Vector2(340, 56), new Vector2(0f, -62f), hidden: false);
-        ProgressionUi.Label(notice, "Text", HeldBackText, 30f, new Vector2(330, 50), Vector2.Zero);
-        notice.SetActive(false);
-        return notice;
+    }
+
+    /// <summary>
+    /// The hidden notice over the pad, above the head of a player standing there: the crate's own sign is high up
+    /// the screen then, where the HUD's counters keep world signs out.
+    /// </summary>
+    private static SceneObject HeldBackNotice(SceneObject stand)
+    {
+        var canvas = ProgressionUi.Canvas(stand, "HeldBack", NoticeHeight, new Vector2(360, 70));
+        var notice = ProgressionUi.Panel(canvas, "Panel", new Vector2(340, 56), Vector2.Zero, hidden: false);
+        ProgressionUi.Label(notice, "Text", HeldBackText, 32f, new Vector2(330, 50), Vector2.Zero);
+        canvas.SetActive(false);
+        return canvas;
     }
 }

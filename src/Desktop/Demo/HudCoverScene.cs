@@ -9,7 +9,8 @@ namespace Brightisle.Desktop.Demo;
 
 /// <summary>
 /// A development scene for the rule that world labels never cover the HUD: a translucent HUD panel in the
-/// top-left corner, one magenta world sign that the camera sees behind that panel and one in the open.
+/// top-left corner, one magenta world sign that the camera sees behind that panel and one in the open, and a sign
+/// straddling the right edge beside a HUD panel parked off screen there (it hides nothing, so the sign shows).
 /// </summary>
 public static class HudCoverScene
 {
@@ -32,11 +33,16 @@ public static class HudCoverScene
         hud.AddComponent<Canvas>();
         var panel = Element(world, hud, "Panel", new Vector2(0, 1), new Vector2(Panel.X, -Panel.Y), new Vector2(Panel.Z, Panel.W), new Vector2(0, 1));
         panel.AddComponent<Image>().Color = new Color(0.07f, 0.09f, 0.16f, 0.35f);
+        // Just past the right edge, level with the edge sign, as a panel waiting to slide in is.
+        var parked = Element(world, hud, "Parked", new Vector2(1, 0.5f), new Vector2(20, 0), new Vector2(300, 200), new Vector2(0, 0.5f));
+        parked.AddComponent<Image>().Color = new Color(0.07f, 0.09f, 0.16f, 0.8f);
 
         // Ten metres ahead: at 1280×720 the first sign lands inside the panel (about x 130–290, y 60–110), the second
         // right of and below the centre (about x 745–915, y 455–515).
         Sign(world, "Covered", new Vector3(-6.85f, 4.4f, 10f));
         Sign(world, "Open", new Vector3(3f, -2f, 10f));
+        // Half in the picture at the right edge (about x 1200–1280, y 335–385); its other half lies over the parked panel.
+        Sign(world, "Edge", new Vector3(10.26f, 0f, 10f));
     }
 
     private static void Sign(World world, string name, Vector3 at)

@@ -88,7 +88,11 @@ public sealed class UiDrawer : IDrawer
             if (v.Graphic is not Image { Sprite: null } || !v.Graphic.DrawsContent || v.Color.A <= 0.002f) continue;
             var b = v.ScreenBounds;
             if (b.Width <= 0 || b.Height <= 0 || b.Width * b.Height > screenArea * 0.25f) continue;
-            hud.Add((new Vector2(b.X, ctx.ScreenHeight - b.Y - b.Height), new Vector2(b.X + b.Width, ctx.ScreenHeight - b.Y)));
+            // Only the part on screen keeps world canvases away: a panel parked off screen (sliding in later) hides nothing.
+            var min = Vector2.Max(new Vector2(b.X, ctx.ScreenHeight - b.Y - b.Height), Vector2.Zero);
+            var max = Vector2.Min(new Vector2(b.X + b.Width, ctx.ScreenHeight - b.Y), new Vector2(ctx.ScreenWidth, ctx.ScreenHeight));
+            if (max.X <= min.X || max.Y <= min.Y) continue;
+            hud.Add((min, max));
         }
     }
 
