@@ -67,6 +67,7 @@ public sealed class LaunchTargets : IDisposable
         IslandSpotScenes.Register(scenes);
         HudCoverScene.Register(scenes);
         ThrowingScene.Register(scenes);
+        ThrowingThreadScene.Register(scenes);
     }
 
     private static string? SceneProblem(CommandLine cmd)

@@ -27,6 +27,21 @@ public class CrashTraceTests
     }
 
     [Fact]
+    public void ExceptionNothingCatches_OnAnotherThread_IsWrittenWithItsStack_BeforeTheGameStops()
+    {
+        using var dir = new TempFolder();
+
+        var (code, stdout, stderr) = GameExecutable.Run(Timeout, "--headless", "--scene", ThrowingThreadScene.Name, "--frames", "600", "--data-dir", dir.Path);
+
+        Assert.NotEqual(0, code);
+        Assert.DoesNotContain("\"frames\"", stdout, StringComparison.Ordinal);
+        Assert.Contains($"brightisle: an unhandled exception on thread '{ThrowingThreadScene.ThreadName}'", stderr, StringComparison.Ordinal);
+        var log = File.ReadAllText(Path.Combine(dir.Path, "logs", "brightisle.log"));
+        Assert.Contains($"fatal: an unhandled exception on thread '{ThrowingThreadScene.ThreadName}': InvalidOperationException: {ThrowingThreadScene.Message}", log, StringComparison.Ordinal);
+        Assert.Contains("at Brightisle.Desktop.Demo.ThrowingThreadScene.WorkerStarter.Work()", log, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void CleanRun_LeavesNoLogFile()
     {
         using var dir = new TempFolder();
