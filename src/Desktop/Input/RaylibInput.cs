@@ -25,10 +25,13 @@ public sealed class RaylibInput : IInputSource
     private readonly KeyBindings bindings;
     private bool waitForMouseRelease;
 
-    public RaylibInput(WindowInput input, KeyBindings? bindings = null)
+    private readonly ClickWalk? clickWalk;
+
+    public RaylibInput(WindowInput input, KeyBindings? bindings = null, ClickWalk? clickWalk = null)
     {
         this.input = input;
         this.bindings = bindings ?? new KeyBindings();
+        this.clickWalk = clickWalk;
     }
 
     public VirtualStick Stick { get; } = new();
@@ -57,7 +60,16 @@ public sealed class RaylibInput : IInputSource
         }
 
         heldBack.RemoveWhere(k => !input.IsKeyDown(k));
-        var (held, position) = Stick.Update(mouseHeld, mouse, Steering(), new Vector2(width / 2f, height / 2f));
+        var steer = Steering();
+        if (clickWalk is not null)
+        {
+            // A click that resumed the game is not a click on the ground.
+            var ignored = waitForMouseRelease;
+            var walk = clickWalk.Update(input.IsMousePressed(MouseButton.Left) && !ignored, mouseHeld, input.IsMouseReleased(MouseButton.Left) && !ignored,
+                mouse, steer != Vector2.Zero);
+            if (steer == Vector2.Zero) steer = walk;
+        }
+        var (held, position) = Stick.Update(mouseHeld, mouse, steer, new Vector2(width / 2f, height / 2f));
         state.SetPointer(held, position);
 
         foreach (var (rk, key) in KeyMap.Pairs)

@@ -133,7 +133,7 @@ public sealed class DesktopApp
             Fonts = new FontProvider();
             Renderer = new IslandRenderer(Fonts) { Profile = profile };
             Keys = new WindowInput();
-            Input = new RaylibInput(Keys, Bindings);
+            Input = new RaylibInput(Keys, Bindings, Replay is null ? new ClickWalk(world) : null);
             overlay = new PauseOverlay(new ImmediateGui(Fonts, Keys), Keys, cmd.Log ? world.Log.Info : null);
             toggles = new SettingToggles(world);
             SettingsPageRequest.For(world).open = OpenSettings;
