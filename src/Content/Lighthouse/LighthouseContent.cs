@@ -135,7 +135,9 @@ public static class LighthouseContent
         markerRenderer.SharedMaterial = new Material("PayingSpot", new Color(1f, 1f, 1f, 0.7f)) { Unlit = true, Transparent = true };
         markerRenderer.ReceivesDarkness = false;
 
-        var panel = LighthousePanels.WorldPanel(place, PayingSpot + new Vector3(0f, 3.2f, 0f));
+        // Beside the paying spot, low: over the player's head it sat under the HUD's progress panel, which keeps
+        // world panels out, so the tower's counts never showed while the player paid.
+        var panel = LighthousePanels.WorldPanel(place, PayingSpot + new Vector3(-3.4f, 1.7f, 0f));
 
         var tasks = place.AddComponent<LightHouseTaskManager>();
         tasks.lighthouseName = lighthouseName;
