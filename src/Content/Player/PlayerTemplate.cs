@@ -9,7 +9,8 @@ namespace Brightisle.Content.Player;
 
 /// <summary>
 /// The player character as the island scene authors it: body, animator, character controller, the mover
-/// with its boost trails and stop wiring, and the light/dark area detector. Call it inside a scene build.
+/// with its boost trails and stop wiring, the light/dark area detector and the keeper of its place across
+/// runs. Call it inside a scene build.
 /// </summary>
 public static class PlayerTemplate
 {
@@ -61,6 +62,9 @@ public static class PlayerTemplate
         mover.stopPlayerEvent = stopPlayerEvent;
         mover.areaManager = area;
         mover.trails = new List<TrailRenderer> { Trail(model, "TrailL", -0.12f), Trail(model, "TrailR", 0.12f) };
+
+        // Where the player stood last run; restored on the first frame when it is still on the walkable island.
+        player.AddComponent<PlayerPlaceStoringManager>().mover = mover;
 
         var crafter = player.AddComponent<PlayerCrafter>();
         crafter.mover = mover;

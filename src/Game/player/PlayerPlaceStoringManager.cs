@@ -1,0 +1,139 @@
+using System.Globalization;
+using System.Numerics;
+using Brightisle.Platform.Navigation;
+using Brightisle.Platform.Physics;
+using Brightisle.Platform.Scene;
+
+/// <summary>
+/// Keeps where the player stands and which way it faces across runs. On the first frame a saved place is put
+/// back when it lies on the walkable island; anything else (missing, not a number, off the island, in the sea,
+/// inside a wall, far above the ground) leaves the player at the spawn. While playing the place is written when
+/// the player comes to a stop and every few seconds of walking, never frame by frame.
+/// </summary>
+public class PlayerPlaceStoringManager : Component
+{
+    public const string PositionXKey = "PlayerPlaceX";
+    public const string PositionYKey = "PlayerPlaceY";
+    public const string PositionZKey = "PlayerPlaceZ";
+    public const string FacingKey = "PlayerPlaceYaw";
+
+    /// <summary>Farther than this from the walkable surface (3D, metres) a saved place is not taken.</summary>
+    public const float SurfaceReach = 0.6f;
+
+    /// <summary>No island reaches this far from its centre; a saved coordinate beyond it is garbage.</summary>
+    private const float FarLimit = 100_000f;
+
+    public PlayerMover? mover;
+
+    /// <summary>Seconds of walking between two saves.</summary>
+    public float walkingSaveInterval = 2f;
+
+    /// <summary>A walk shorter than this since the last save is not worth a write.</summary>
+    public float minimumMove = 0.25f;
+
+    private bool wasWalking;
+    private float walkedFor;
+    private Vector3 savedPosition;
+    private float savedYaw;
+
+    /// <summary>True when the first frame put a saved place back (false: the player starts at the spawn).</summary>
+    public bool Restored { get; private set; }
+
+    protected override void Start()
+    {
+        Restored = Restore();
+        savedPosition = Transform.Position;
+        savedYaw = Yaw();
+    }
+
+    protected override void Update()
+    {
+        if (mover is null) return;
+        var walking = mover.IsWalking;
+        walkedFor = walking ? walkedFor + Time.DeltaTime : 0f;
+        if (wasWalking && !walking) Save(force: false);
+        else if (walking && walkedFor >= walkingSaveInterval)
+        {
+            walkedFor = 0f;
+            Save(force: false);
+        }
+        wasWalking = walking;
+    }
+
+    /// <summary>
+    /// Writes the player's place now if it stands on the ground and may move (not on a ladder or held by a
+    /// cinematic); unless forced, only when it moved or turned since the last write.
+    /// </summary>
+    public void Save(bool force)
+    {
+        if (mover is null || mover.stopCount > 0) return;
+        if (mover.characterController is { } body && !body.IsGrounded) return;
+        var position = Transform.Position;
+        var yaw = Yaw();
+        if (!IsFinite(position) || !float.IsFinite(yaw)) return;
+        var turned = MathF.Abs(MathF.IEEERemainder(yaw - savedYaw, 360f)) > 5f;
+        if (!force && Vector3.Distance(position, savedPosition) < minimumMove && !turned) return;
+        var prefs = World.Prefs;
+        prefs.SetFloat(PositionXKey, position.X);
+        prefs.SetFloat(PositionYKey, position.Y);
+        prefs.SetFloat(PositionZKey, position.Z);
+        prefs.SetFloat(FacingKey, yaw);
+        savedPosition = position;
+        savedYaw = yaw;
+    }
+
+    private bool Restore()
+    {
+        var prefs = World.Prefs;
+        if (!prefs.HasKey(PositionXKey) || !prefs.HasKey(PositionYKey) || !prefs.HasKey(PositionZKey)) return false;
+        var saved = new Vector3(prefs.GetFloat(PositionXKey, float.NaN), prefs.GetFloat(PositionYKey, float.NaN), prefs.GetFloat(PositionZKey, float.NaN));
+        if (!OnWalkableIsland(saved, out var ground))
+        {
+            World.Log.Warning(string.Create(CultureInfo.InvariantCulture,
+                $"saved player place ({saved.X:0.##}, {saved.Y:0.##}, {saved.Z:0.##}) is off the walkable island; starting at the spawn"));
+            return false;
+        }
+        Transform.Position = ground;
+        World.Log.Info(string.Create(CultureInfo.InvariantCulture, $"player place restored at ({ground.X:0.##}, {ground.Y:0.##}, {ground.Z:0.##})"));
+        // Settles the controller on the ground it now stands on.
+        mover?.characterController?.Move(new Vector3(0f, -0.05f, 0f));
+        var yaw = prefs.GetFloat(FacingKey, float.NaN);
+        if (float.IsFinite(yaw) && mover?.rotatingBody is { } body)
+        {
+            var radians = yaw * (MathF.PI / 180f);
+            body.Forward = new Vector3(MathF.Sin(radians), 0f, MathF.Cos(radians));
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// True when <paramref name="saved"/> lies on the island's ground where one can walk; <paramref name="ground"/>
+    /// is then the point on the ground under it.
+    /// </summary>
+    private bool OnWalkableIsland(Vector3 saved, out Vector3 ground)
+    {
+        ground = saved;
+        if (!IsFinite(saved) || MathF.Abs(saved.X) > FarLimit || MathF.Abs(saved.Y) > FarLimit || MathF.Abs(saved.Z) > FarLimit) return false;
+        var physics = World.Physics;
+        if (physics.Terrain is { } terrain && !terrain.Contains(saved.X, saved.Z)) return false;
+        if (!physics.TryGetGround(saved + new Vector3(0f, SurfaceReach, 0f), saved.Y + SurfaceReach, out var height, out _)) return false;
+        if (MathF.Abs(saved.Y - height) > SurfaceReach) return false;
+        ground = new Vector3(saved.X, height, saved.Z);
+        var navigation = World.Navigation;
+        if (navigation.IsBaked)
+        {
+            // The baked surface knows the sea, slopes too steep to walk and what stands in the way.
+            return navigation.SamplePosition(ground, SurfaceReach, NavigationWorld.AllAreas, out _);
+        }
+        // Without a baked surface: at least not in the water.
+        return physics.Terrain is not { } field || field.HeightAt(saved.X, saved.Z) >= field.Shoreline || height > field.HeightAt(saved.X, saved.Z) + 1e-3f;
+    }
+
+    private float Yaw()
+    {
+        var forward = mover?.rotatingBody?.Forward ?? Transform.Forward;
+        return MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI);
+    }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+}
