@@ -12,6 +12,7 @@ public sealed partial class FakeX11Input : IDisposable
     public const int F2 = 0xffbf;
     public const int Return = 0xff0d;
     public const int Down = 0xff54;
+    public const int Right = 0xff53;
     public const int Tab = 0xff09;
     public const int Space = 0x0020;
     public const int K = 0x006b;
@@ -51,6 +52,25 @@ public sealed partial class FakeX11Input : IDisposable
         _ = XFlush(display);
         Thread.Sleep(150);
         _ = XTestFakeButtonEvent(display, 1, 1, 0);
+        _ = XTestFakeButtonEvent(display, 1, 0, 0);
+        _ = XFlush(display);
+    }
+
+    /// <summary>Presses the left button at one point, moves in steps to another and releases there.</summary>
+    public void Drag(int fromX, int fromY, int toX, int toY, int steps = 12)
+    {
+        _ = XTestFakeMotionEvent(display, -1, fromX, fromY, 0);
+        _ = XFlush(display);
+        Thread.Sleep(150);
+        _ = XTestFakeButtonEvent(display, 1, 1, 0);
+        _ = XFlush(display);
+        for (var i = 1; i <= steps; i++)
+        {
+            Thread.Sleep(30);
+            _ = XTestFakeMotionEvent(display, -1, fromX + (toX - fromX) * i / steps, fromY + (toY - fromY) * i / steps, 0);
+            _ = XFlush(display);
+        }
+        Thread.Sleep(150);
         _ = XTestFakeButtonEvent(display, 1, 0, 0);
         _ = XFlush(display);
     }

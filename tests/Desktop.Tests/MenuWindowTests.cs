@@ -137,6 +137,40 @@ public sealed class MenuWindowTests
     }
 
     [XvfbInputFact]
+    public void VolumeSlider_FollowsADragPastEitherEnd_AndTheArrowKeys()
+    {
+        using var dir = new TempFolder();
+        using var game = WindowSession.Start(1280, 720, dir.Path, output, "--reset");
+        game.Tap(FakeX11Input.Escape);
+        game.Tap(FakeX11Input.Down);
+        game.Tap(FakeX11Input.Down);
+        game.Tap(FakeX11Input.Return);
+        var (_, controls) = Parse(game.WaitFor("menu page Settings "));
+        var volume = controls.Single(c => c.Item1 == "Volume").Item2;
+        var y = (int)(volume.Y + volume.Height / 2);
+        var middle = (int)(volume.X + volume.Width * 0.75f);
+
+        // Dragged far past the right end, off the panel, then far past the left end.
+        game.X.Drag(middle, y, 1275, y - 40);
+        Assert.Contains("settings volume 1.00", LastSettingsLine(game));
+        game.X.Drag((int)(volume.X + volume.Width - 10), y, 5, y + 60);
+        Assert.Contains("settings volume 0.00", LastSettingsLine(game));
+
+        // Focused (Sound, then Volume), the right arrow steps it up by a tenth.
+        game.Tap(FakeX11Input.Down);
+        game.Tap(FakeX11Input.Down);
+        game.WaitFor("menu focus 1 Volume");
+        game.Tap(FakeX11Input.Right);
+        Assert.Contains("settings volume 0.10", game.WaitFor("settings volume"));
+    }
+
+    private static string LastSettingsLine(WindowSession game)
+    {
+        var first = game.WaitFor("settings volume");
+        return game.LinesFor(TimeSpan.FromMilliseconds(400)).LastOrDefault(l => l.Contains("settings volume", StringComparison.Ordinal)) ?? first;
+    }
+
+    [XvfbInputFact]
     public void LosingFocus_OpensThePauseMenu()
     {
         using var dir = new TempFolder();

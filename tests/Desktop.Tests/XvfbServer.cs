@@ -31,7 +31,7 @@ public sealed class XvfbServer : IDisposable
     {
         for (var n = nextDisplay; n < 400; n = ++nextDisplay)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            if (InUse(n)) continue;
             var info = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (var a in new[] { ":" + n, "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
             Process p;
@@ -47,7 +47,8 @@ public sealed class XvfbServer : IDisposable
             p.BeginErrorReadLine();
             for (var i = 0; i < 100 && !p.HasExited; i++)
             {
-                if (File.Exists($"/tmp/.X11-unix/X{n}"))
+                // Ready once the lock names this server (a stale socket of a killed one may still lie there).
+                if (LockedBy(n) == p.Id && File.Exists($"/tmp/.X11-unix/X{n}"))
                 {
                     nextDisplay = n + 1;
                     return new XvfbServer(p, ":" + n);
@@ -60,9 +61,50 @@ public sealed class XvfbServer : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// A display number is taken while the server named in its lock file runs; a lock left by a server that was
+    /// killed outright is stale, and Xvfb clears it itself when it starts on that number.
+    /// </summary>
+    private static bool InUse(int n)
+    {
+        var lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
+        try
+        {
+            var text = File.ReadAllText(lockFile).Trim();
+            return !int.TryParse(text, out var pid) || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
+    private static int LockedBy(int n)
+    {
+        try
+        {
+            return int.TryParse(File.ReadAllText($"/tmp/.X{n}-lock").Trim(), out var pid) ? pid : -1;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return -1;
+        }
+    }
+
     public void Dispose()
     {
-        if (!process.HasExited) process.Kill();
+        // Asked to stop, Xvfb removes its lock and socket; killed outright it would leave them behind.
+        if (!process.HasExited)
+        {
+            using var term = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+            term?.WaitForExit();
+            if (!process.WaitForExit(3000)) process.Kill();
+        }
         process.WaitForExit();
         process.Dispose();
     }

@@ -372,6 +372,8 @@ public sealed class DesktopApp
     private void ApplySettings()
     {
         settings.Keys = Bindings.ToSaved();
+        world.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"settings volume {settings.Volume:0.00} music {settings.MusicVolume:0.00} effects {settings.EffectsVolume:0.00} ui scale {settings.UiScale:0.00}"));
         Audio.Volume = settings.Volume;
         sound?.Apply(settings);
         if (!Timed)
