@@ -137,7 +137,7 @@ public static class LighthouseFriendContent
             var line = slot.AddComponent<UnlockerResourceUI>();
             line.anim = ProgressionUi.Clips(slot, ProgressionClips.ResourcePopUp(), ProgressionClips.ResourcePopDown(), ProgressionClips.ResourceBounce());
             line.Icon = ProgressionUi.Icon(slot, "Icon", null, 52f, new Vector2(0f, 16f));
-            line.txtAmount = ProgressionUi.Label(slot, "Amount", "0", 34f, new Vector2(SlotSpacing - 6f, 40f), new Vector2(0f, -32f));
+            line.txtAmount = ProgressionUi.Label(slot, "Amount", "0", 44f, new Vector2(SlotSpacing - 6f, 48f), new Vector2(0f, -30f));
             line.collectSpeedCurve = Curve.EaseInOut(0f, 0f, 1f, 1f);
             line.scaleCurce = Curve.Linear(0f, 1f, 1f, 0.5f);
             slot.SetActive(false);

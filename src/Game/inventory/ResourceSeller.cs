@@ -49,6 +49,9 @@ public class ResourceSeller : Component
     private readonly HashSet<string> owedKinds = new();
 
     [NonCopied]
+    private readonly OpenGoals openGoals = new();
+
+    [NonCopied]
     public bool isSelling;
 
     [NonCopied]
@@ -130,7 +133,7 @@ public class ResourceSeller : Component
     private void RefreshOwed()
     {
         owedKinds.Clear();
-        OpenGoals.AddOwedKinds(World, owedKinds);
+        openGoals.AddOwedKinds(World, owedKinds);
     }
 
     private ResourcePrice? Price(string kind)
