@@ -24,6 +24,7 @@ public class CrashTraceTests
         Assert.Contains("exception in Thrower", log, StringComparison.Ordinal);
         Assert.Contains(ThrowingScene.Message, log, StringComparison.Ordinal);
         Assert.Contains("at Brightisle.Desktop.Demo.ThrowingScene.Thrower.Start()", log, StringComparison.Ordinal);
+        Assert.StartsWith("run: " + Platform.BuildInfo.Line, log[(log.IndexOf(' ', StringComparison.Ordinal) + 1)..], StringComparison.Ordinal);
     }
 
     [Fact]

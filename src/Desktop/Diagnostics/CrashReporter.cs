@@ -23,7 +23,7 @@ public static class CrashReporter
     /// <summary>Opens the log of <paramref name="dataDir"/> and catches what nothing else does from here on.</summary>
     public static FileLogSink Install(string dataDir, bool windowed)
     {
-        var log = new FileLogSink(FileLogSink.PathIn(dataDir));
+        var log = new FileLogSink(FileLogSink.PathIn(dataDir), runHeader: $"{BuildInfo.Line}, {RuntimeInformation.RuntimeIdentifier}, {RuntimeInformation.OSDescription}");
         Log = log;
         showWindow = windowed;
         AppDomain.CurrentDomain.UnhandledException += static (_, e) =>

@@ -18,13 +18,20 @@ public sealed class FileLogSink : ILogSink
     public const int KeptFiles = 2;
 
     private readonly object gate = new();
+    private readonly string? runHeader;
     private bool broken;
+    private bool headerWritten;
 
-    /// <summary>A log at <paramref name="path"/>; its folder is made on the first write.</summary>
-    public FileLogSink(string path, long maxBytes = DefaultMaxBytes)
+    /// <summary>
+    /// A log at <paramref name="path"/>; its folder is made on the first write. <paramref name="runHeader"/>, when
+    /// given, is written once before this run's first entry (which build, which system), so every entry after it
+    /// can be told apart from an earlier run's.
+    /// </summary>
+    public FileLogSink(string path, long maxBytes = DefaultMaxBytes, string? runHeader = null)
     {
         Path = path;
         MaxBytes = maxBytes;
+        this.runHeader = runHeader;
     }
 
     /// <summary>The current log file.</summary>
@@ -52,11 +59,13 @@ public sealed class FileLogSink : ILogSink
     /// <summary>Appends an entry whatever its kind (start lines, crashes).</summary>
     public void Append(string entry)
     {
-        var stamped = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z' ", CultureInfo.InvariantCulture) + entry + "\n";
-        var bytes = Encoding.UTF8.GetBytes(stamped);
+        var stamp = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z' ", CultureInfo.InvariantCulture);
         lock (gate)
         {
             if (broken) return;
+            if (!headerWritten && runHeader is not null) entry = $"run: {runHeader}\n{stamp}{entry}";
+            headerWritten = true;
+            var bytes = Encoding.UTF8.GetBytes(stamp + entry + "\n");
             try
             {
                 Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);

@@ -51,6 +51,20 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
+    public void RunHeader_ComesOnceBeforeTheRunsFirstEntry()
+    {
+        var first = new FileLogSink(FileLogSink.PathIn(dir), runHeader: "Brightisle 9.9.9 (abc)");
+        first.Write("warning: one");
+        first.Write("warning: two");
+        var second = new FileLogSink(FileLogSink.PathIn(dir), runHeader: "Brightisle 9.9.10 (def)");
+        second.Write("error: three");
+
+        var lines = File.ReadAllLines(first.Path).Select(static l => l[(l.IndexOf(' ', StringComparison.Ordinal) + 1)..]).ToArray();
+
+        Assert.Equal(new[] { "run: Brightisle 9.9.9 (abc)", "warning: one", "warning: two", "run: Brightisle 9.9.10 (def)", "error: three" }, lines);
+    }
+
+    [Fact]
     public void Rotation_KeepsTheNewestEntries_AndTheFilesWithinTheirBudget()
     {
         const long max = 4096;
