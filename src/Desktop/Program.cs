@@ -81,7 +81,7 @@ static int Play(CommandLine cmd, string dataDir, FileLogSink fileLog, FileStream
     }
 
     // The bot takes the pointer over once the window's own input is in place.
-    var app = new DesktopApp(world, cmd, dataDir, settings) { SaveNotice = new SaveNotice(save.Notice, world.Prefs, save.Saving), Recorder = made.Recorder };
+    var app = new DesktopApp(world, cmd, dataDir, settings) { SaveNotice = SaveNotice.For(save, world.Prefs), Recorder = made.Recorder };
     return app.Run(cmd.Autoplay ? _ => AttachBot(world, cmd) : null);
 }
 

@@ -42,6 +42,28 @@ public class SaveNoticeTests
         Assert.Equal(PrefValue.OfInt(2), backend.Saved["LN"]);
     }
 
+    [Fact]
+    public void CannotBeSavedLine_Stays_UntilTheSaveCanBeWrittenAgain()
+    {
+        using var dir = new TempFolder();
+        // A folder in the lock file's place: the save can be read, not written.
+        Directory.CreateDirectory(Path.Combine(dir.Path, SaveLock.FileName));
+        using var slot = SaveSlot.Open(dir.Path);
+        using var prefs = new Prefs(slot.Backend);
+        var notice = SaveNotice.For(slot, prefs);
+        Assert.StartsWith("Progress cannot be saved: ", notice.Lines(3600).First, StringComparison.Ordinal);
+
+        Directory.Delete(Path.Combine(dir.Path, SaveLock.FileName));
+        for (var i = 0; i < RetryingPrefsBackend.RetryCommits; i++)
+        {
+            prefs.SetInt("frame", i);
+            prefs.Commit();
+        }
+
+        Assert.True(slot.Saving);
+        Assert.Equal((null, null), notice.Lines(3600));
+    }
+
     /// <summary>A store whose disk is full while <see cref="Full"/> is set.</summary>
     private sealed class FullDiskBackend : IPrefsBackend
     {

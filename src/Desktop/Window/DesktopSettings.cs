@@ -84,25 +84,31 @@ public sealed class DesktopSettings
         string problem;
         try
         {
-            if (Directory.Exists(path)) problem = "it is a folder";
-            else
+            // Looked at without following a link: a link (to /dev/zero, say) is set aside and what it points to is
+            // left as it is; a pipe or a device is never opened (a pipe would wait for a writer, a device never ends).
+            switch (Brightisle.Platform.Storage.FileProbe.Kind(path, out var size))
             {
-                var info = new FileInfo(path);
-                if (!info.Exists) return null;
-                // A pipe, socket or device reports no length (and opening a pipe would wait for a writer).
-                if (info.Length == 0) problem = "it is empty or not a regular file";
-                else if (info.Length > MaxFileBytes) problem = $"it is {info.Length} bytes, more than settings ever take";
-                else
-                {
-                    try
+                case Brightisle.Platform.Storage.FileKind.Missing: return null;
+                case Brightisle.Platform.Storage.FileKind.Directory: problem = "it is a folder"; break;
+                case Brightisle.Platform.Storage.FileKind.Link: problem = "it is a link (what it points to was left as it is)"; break;
+                case Brightisle.Platform.Storage.FileKind.Other: problem = "it is not a regular file"; break;
+                default:
+                    if (size == 0) problem = "it is empty";
+                    else if (size > MaxFileBytes) problem = $"it is {size} bytes, more than settings ever take";
+                    else if (Brightisle.Platform.Storage.FileProbe.ReadBounded(path, MaxFileBytes, out var unread) is not { } bytes)
+                        throw new IOException(unread);
+                    else
                     {
-                        return JsonSerializer.Deserialize(File.ReadAllText(path), DesktopSettingsJson.Default.DesktopSettings) ?? throw new JsonException("null document");
+                        try
+                        {
+                            return JsonSerializer.Deserialize(bytes, DesktopSettingsJson.Default.DesktopSettings) ?? throw new JsonException("null document");
+                        }
+                        catch (JsonException e)
+                        {
+                            problem = "it is damaged: " + e.Message;
+                        }
                     }
-                    catch (JsonException e)
-                    {
-                        problem = "it is damaged: " + e.Message;
-                    }
-                }
+                    break;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

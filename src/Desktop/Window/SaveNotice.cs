@@ -25,8 +25,8 @@ public sealed class SaveNotice
     private static readonly RlColor Panel = new(24, 18, 12, 225);
     private static readonly RlColor Text = new(255, 214, 140, 255);
 
-    private readonly string? openNotice;
-    private readonly bool openNoticeStays;
+    private readonly Func<string?> openNotice;
+    private readonly Func<bool> openNoticeStays;
     private readonly Prefs prefs;
     private readonly TextWrap wrap = new();
     private string? failingReason;
@@ -37,15 +37,26 @@ public sealed class SaveNotice
     /// <param name="saving">False when the run keeps its progress only in memory: the open line then stays.</param>
     public SaveNotice(string? openNotice, Prefs prefs, bool saving = true)
     {
-        this.openNotice = openNotice;
+        this.openNotice = () => openNotice;
         this.prefs = prefs;
-        openNoticeStays = !saving;
+        openNoticeStays = () => !saving;
     }
+
+    private SaveNotice(Func<string?> openNotice, Func<bool> openNoticeStays, Prefs prefs)
+    {
+        this.openNotice = openNotice;
+        this.openNoticeStays = openNoticeStays;
+        this.prefs = prefs;
+    }
+
+    /// <summary>The lines of <paramref name="save"/> as they stand each frame: a save that starts saving again loses its line.</summary>
+    public static SaveNotice For(SaveSlot save, Prefs prefs) => new(() => save.Notice, () => !save.Saving, prefs);
 
     /// <summary>The lines shown <paramref name="seconds"/> after the window opened (one or two; null when none).</summary>
     public (string? First, string? Second) Lines(double seconds)
     {
-        var open = openNotice is not null && (openNoticeStays || seconds < OpenNoticeSeconds) ? openNotice : null;
+        var line = openNotice();
+        var open = line is not null && (openNoticeStays() || seconds < OpenNoticeSeconds) ? line : null;
         var failing = FailingLine();
         return open is null ? (failing, null) : (open, failing);
     }

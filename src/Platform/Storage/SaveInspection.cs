@@ -13,6 +13,9 @@ internal sealed class SaveInspection
     /// <summary>Why the file is damaged; null when it is sound.</summary>
     public string? Damage { get; private set; }
 
+    /// <summary>What marks the file as another program's database (tables, indexes or views besides the save's own); null for a save.</summary>
+    public string? Foreign { get; private set; }
+
     /// <summary>False when the file has no prefs table yet (a new or empty file).</summary>
     public bool HasTable { get; private set; }
 
@@ -35,6 +38,8 @@ internal sealed class SaveInspection
         try
         {
             var header = HeaderDamage(path);
+            found.Foreign = ForeignContent(c);
+            if (found.Foreign is not null) return found;
             var integrity = IntegrityDamage(c);
             var table = found.TableDamage(c);
             found.Damage = header ?? integrity ?? table;
@@ -58,6 +63,17 @@ internal sealed class SaveInspection
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         file.ReadExactly(header);
         return header[18] is 1 or 2 ? null : "its header is damaged";
+    }
+
+    // The save holds its prefs table and that table's key index, nothing else.
+    private static string? ForeignContent(SqliteConnection c)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT type || ' ' || name FROM sqlite_master WHERE name <> 'prefs' AND name NOT LIKE 'sqlite_autoindex_prefs_%' LIMIT 3;";
+        using var r = cmd.ExecuteReader();
+        var names = new List<string>();
+        while (r.Read()) names.Add(r.GetValue(0) as string ?? "?");
+        return names.Count == 0 ? null : "it holds " + string.Join(", ", names);
     }
 
     private static string? IntegrityDamage(SqliteConnection c)

@@ -42,6 +42,41 @@ public sealed class SqlitePrefsBackend : IPrefsBackend
     /// <summary>True when another program holds a lock on the file: the game should not run on this save.</summary>
     public bool HeldByAnotherProgram { get; private set; }
 
+    /// <summary>
+    /// Why the file can't be written, in the player's words (<see cref="SaveProblem"/>), when that is what kept
+    /// this run in memory; null otherwise.
+    /// </summary>
+    public string? Unwritable { get; private set; }
+
+    /// <summary>
+    /// Reads the values of the save at <paramref name="path"/> without writing anything, not even the files
+    /// SQLite keeps beside it (for a folder that can't be written); null when there is no readable save there.
+    /// </summary>
+    public static IReadOnlyDictionary<string, PrefValue>? ReadWithoutWriting(string path, GameLog? log = null)
+    {
+        if (FileProbe.Kind(path, out _) != FileKind.Regular) return null;
+        // Read-only first (it still sees a log left beside the file); "immutable" when even that needs a write.
+        var uri = "file:" + Uri.EscapeDataString(Path.GetFullPath(path)).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1";
+        foreach (var source in new[] { new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = 1 }.ToString(), $"Data Source={uri};Mode=ReadOnly;Pooling=False" })
+        {
+            try
+            {
+                using var c = new SqliteConnection(source);
+                c.Open();
+                var found = SaveInspection.Of(c, path);
+                var values = new Dictionary<string, PrefValue>();
+                foreach (var (key, row) in found.Rows)
+                    if (row.Value is { } v) values[key] = v;
+                return values;
+            }
+            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+            {
+                log?.Info($"the save could not be read this way ({e.Message})");
+            }
+        }
+        return null;
+    }
+
     /// <summary>Path the damaged file was moved to, when the store was recovered at open.</summary>
     public string? SetAsidePath { get; private set; }
 
@@ -53,6 +88,12 @@ public sealed class SqlitePrefsBackend : IPrefsBackend
 
     private void Open()
     {
+        if (FileProbe.Kind(path, out _) is FileKind.Link or FileKind.Other && !SetAsideNonFile()) return;
+        foreach (var extra in new[] { "-wal", "-shm" })
+        {
+            // SQLite would follow a link here too and write into whatever it points at.
+            if (FileProbe.Kind(path + extra, out _) is FileKind.Link or FileKind.Other && !SetAsideNonFile(extra)) return;
+        }
         if (Directory.Exists(path))
         {
             KeepInMemory($"The save file '{path}' is a folder, not a file; progress of this run will not be saved.");
@@ -66,6 +107,13 @@ public sealed class SqlitePrefsBackend : IPrefsBackend
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             c = Connect();
             found = SaveInspection.Of(c, path);
+            if (found.Foreign is { } foreign)
+            {
+                // Another program's database: nothing of it is read, and it is never changed (no log mode, no table).
+                c.Dispose();
+                KeepInMemory($"The save file '{path}' is another program's database ({foreign}); it was left as it is and progress of this run is not being saved.");
+                return;
+            }
             Take(found);
             if (found.Damage is null)
             {
@@ -89,6 +137,7 @@ public sealed class SqlitePrefsBackend : IPrefsBackend
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             c?.Dispose();
+            if (SaveProblem.IsUnwritable(e)) Unwritable = SaveProblem.Reason(path, e);
             KeepInMemory(loaded.Count > 0
                 ? $"The save file '{path}' can be read but not written ({e.Message}); progress of this run will not be saved."
                 : $"The save file '{path}' cannot be opened ({e.Message}); it was left as it is and progress of this run will not be saved.");
@@ -97,6 +146,24 @@ public sealed class SqlitePrefsBackend : IPrefsBackend
         c?.Dispose();
         if (found?.Damage is { } damage) log?.Error($"save file '{path}' is damaged: {damage}");
         Salvage(found?.UnreadableRows ?? 0);
+    }
+
+    // A link or a pipe in the save's place (or its log's) is moved aside like a damaged file; what a link points to
+    // is never opened. False when it can't be moved: the run then plays in memory.
+    private bool SetAsideNonFile(string extra = "")
+    {
+        try
+        {
+            var aside = SaveLock.SetAside(path + extra);
+            if (extra.Length == 0) SetAsidePath = aside;
+            Report($"The save file '{path + extra}' was not a plain file (a link or a pipe); it was set aside as '{aside}', what it points to was left as it is, and a fresh save was started.");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            KeepInMemory($"The save file '{path + extra}' is not a plain file and cannot be set aside ({e.Message}); progress of this run will not be saved.");
+            return false;
+        }
     }
 
     private SqliteConnection Connect()

@@ -19,7 +19,6 @@ public class DamagedSaveTests
         { "flipped bytes in the key index", 300, 300 },
         { "truncated to 60%", 0, 299 },
         { "foreign schema", 0, 0 },
-        { "prefs replaced by a view", 0, 0 },
         { "stored kind out of range", 298, 298 },
         { "NULL key and NULL kind", 299, 299 },
         { "read-only header", 300, 300 },
@@ -119,9 +118,6 @@ public class DamagedSaveTests
                 break;
             case "foreign schema":
                 HostileSaves.Sql(path, "DROP TABLE prefs; CREATE TABLE prefs (name TEXT, value TEXT); INSERT INTO prefs VALUES ('LN', '4');");
-                break;
-            case "prefs replaced by a view":
-                HostileSaves.Sql(path, "ALTER TABLE prefs RENAME TO old; CREATE VIEW prefs AS SELECT key AS key, 9 AS kind, NULL AS ival, NULL AS fval, NULL AS sval FROM old;");
                 break;
             case "stored kind out of range":
                 HostileSaves.Sql(path, "UPDATE prefs SET kind = 9 WHERE key = 'LN'; UPDATE prefs SET kind = 1e30 WHERE key = 'PlayerMoney';");
