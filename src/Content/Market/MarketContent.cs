@@ -66,7 +66,8 @@ public static class MarketContent
             seller.prices.Add(new ResourcePrice { resource = kinds[kind], price = price });
         seller.soldPopUp = HarvestContent.CollectedPopUp(world);
         seller.coinIcon = ShellIcons.For(world).Coin;
-        seller.popUpPoint = crate.CreateChild("PopUpPoint", new Vector3(0f, 1.6f, 0f)).Transform;
+        // Beside the player on the pad, clear of the sign over the crate.
+        seller.popUpPoint = stand.CreateChild("PopUpPoint", new Vector3(1.3f, 1.4f, 0f)).Transform;
 
         Sign(world, crate);
         seller.heldBackNotice = HeldBackNotice(stand);

@@ -20,7 +20,8 @@ public static class PackUpgradeContent
 
     public const string Title = "Bigger pack";
 
-    private const float SignHeight = 2.2f;
+    private const float SignHeight = 2.9f;
+    private const float SignBehind = 1.4f;
     private static readonly Vector3 ZoneSize = new(2.2f, 2.5f, 2.2f);
 
     public static PackUpgrade Build(World world) => Build(world, IslandLayout.PackUpgrade);
@@ -40,9 +41,11 @@ public static class PackUpgradeContent
         upgrade.boughtPopUp = HarvestContent.CollectedPopUp(world);
         var pack = new Sprite(Icons.Backpack, Icons.Draw(Icons.Backpack, 128)!);
         upgrade.packIcon = pack;
-        upgrade.popUpPoint = root.CreateChild("PopUpPoint", new Vector3(0f, 1.6f, 0f)).Transform;
+        upgrade.popUpPoint = root.CreateChild("PopUpPoint", new Vector3(1.3f, 1.4f, 0f)).Transform;
 
+        // Behind the pad and high: a player standing on it stays in sight under the sign.
         var canvas = ProgressionUi.Canvas(root, "Sign", SignHeight, new Vector2(340, 200));
+        canvas.Transform.LocalPosition = new Vector3(0f, SignHeight, SignBehind);
         var panel = ProgressionUi.Panel(canvas, "Panel", new Vector2(320, 180), Vector2.Zero, hidden: false);
         ProgressionUi.Icon(panel, "Pack", pack, 72f, new Vector2(-110f, 40f));
         ProgressionUi.Label(panel, "Title", Title, 40f, new Vector2(220, 50), new Vector2(40f, 58f));

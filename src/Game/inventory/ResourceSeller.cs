@@ -51,6 +51,18 @@ public class ResourceSeller : Component
     [NonCopied]
     private readonly OpenGoals openGoals = new();
 
+    /// <summary>A sale this soon after a pop-up appeared adds to it (it shows at full size for about a second).</summary>
+    private const float PopUpMergeSeconds = 0.8f;
+
+    [NonCopied]
+    private CollectedResourceUI? lastPopUp;
+
+    [NonCopied]
+    private float lastPopUpAt;
+
+    [NonCopied]
+    private int popUpTotal;
+
     [NonCopied]
     public bool isSelling;
 
@@ -211,17 +223,35 @@ public class ResourceSeller : Component
         var earned = price.Price;
         Cash.Value = (int)Math.Min((long)Cash.Value + earned, int.MaxValue);
         OnSoldEvent?.Invoke(kind, earned);
-        if (soldPopUp is not null)
-        {
-            var at = (popUpPoint ?? dropPoint ?? Transform).Position;
-            var popUp = World.Instantiate(soldPopUp.SceneObject, at, Quaternion.Identity).GetComponent<CollectedResourceUI>();
-            popUp?.StartAnimation(coinIcon, earned);
-        }
+        ShowEarned(earned);
         if (price.resource is { } template)
         {
             var piece = World.Instantiate(template.SceneObject, inventory.Transform.Position + Vector3.UnitY, Quaternion.Identity);
             flying.Add(piece);
             StartSequence(Fly(piece));
+        }
+    }
+
+    /// <summary>
+    /// The "+n" over the spot: sales in quick succession add up on the pop-up that has just appeared, so a run of
+    /// sales reads as a few growing sums rather than a stack of numbers.
+    /// </summary>
+    private void ShowEarned(int earned)
+    {
+        if (soldPopUp is null) return;
+        var now = Time.Time;
+        if (lastPopUp is { IsDestroyed: false, txtAmount: { } text } && now - lastPopUpAt < PopUpMergeSeconds)
+        {
+            popUpTotal += earned;
+            text.Text = "+" + popUpTotal.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        else
+        {
+            var at = (popUpPoint ?? dropPoint ?? Transform).Position;
+            lastPopUp = World.Instantiate(soldPopUp.SceneObject, at, Quaternion.Identity).GetComponent<CollectedResourceUI>();
+            popUpTotal = earned;
+            lastPopUpAt = now;
+            lastPopUp?.StartAnimation(coinIcon, earned);
         }
     }
 

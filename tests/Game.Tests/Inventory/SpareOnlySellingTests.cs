@@ -96,6 +96,22 @@ public sealed class SpareOnlySellingTests
     }
 
     [Fact]
+    public void ResourceSeller_ARunOfSales_AddsUpOnThePopUpJustShown()
+    {
+        using var fx = new SellFixture();
+        fx.Carry("Stone", 4);
+
+        fx.PutAt(SellFixture.StandAt);
+        // The first sale at 0.6 s, then one every 0.2 s: the four fall within the first pop-up's 0.8 s.
+        fx.StepSeconds(1.35f);
+
+        var popUps = fx.World.FindObjectsOfType<CollectedResourceUI>().Where(static p => !p.SceneObject.IsTemplate).ToList();
+        Assert.Equal(4, fx.Sold.Count);
+        var popUp = Assert.Single(popUps);
+        Assert.Equal("+" + fx.Sold.Sum(static s => s.Price), popUp.txtAmount!.Text);
+    }
+
+    [Fact]
     public void StillOwed_ListsEachKindAboveZero_InTheGoalsOrder()
     {
         using var fx = new SellFixture();
