@@ -125,6 +125,33 @@ public sealed class LighthousePlaythroughTests
     }
 
     [Fact]
+    public void AfterTheRepair_TheGuideLeadsOn_ToAFriendsGoalFirst_ThenWithAnEmptyPackToTheTasksLogs()
+    {
+        using var world = Island(new MemoryPrefsBackend());
+        world.FindObjectOfType<StartPanel>(includeInactive: true)!.TapToStart();
+        Repair(world);
+        var guide = Brightisle.Content.Goals.NextGoalGuide.Instance!;
+        world.StepFrames(40);
+
+        // A friend place waits: the lighthouse takes nothing yet, so the guide names another goal and leads to it.
+        Assert.False(Lighthouse(world).CanCollectResource);
+        Assert.True(guide.Guided);
+        Assert.DoesNotContain("to the lighthouse", guide.caption!.Text, StringComparison.Ordinal);
+        Assert.NotNull(guide.Choice);
+
+        FillFriendPlaces(world);
+        world.StepFrames(40);
+
+        Assert.Equal(0, Pack.ItemsCount);
+        Assert.Equal($"Bring {FirstTask} more logs to the lighthouse", guide.caption.Text);
+        var source = guide.OwnTarget?.SceneObject.GetComponent<BaseSource>();
+        Assert.NotNull(source);
+        Assert.Equal(HarvestKinds.Log, source.resourceManager!.CurrentResource!.ItemName);
+        Assert.NotNull(guide.arrow!.ShownTarget);
+        Assert.Equal(0f, guide.UnguidedSeconds);
+    }
+
+    [Fact]
     public void FirstTask_Paid_RaisesTheLevelToTwoLightsSeventeenAndShowsTheNextTask()
     {
         using var world = Island(new MemoryPrefsBackend());

@@ -143,11 +143,11 @@ public sealed class GuideRoute
     private float SegmentDistance(Vector3 player, int i)
     {
         var a = Flat(way[i]);
-        var b = Flat(way[System.Math.Min(i + 1, way.Count - 1)]);
+        var b = Flat(way[Math.Min(i + 1, way.Count - 1)]);
         var p = Flat(player);
         var ab = b - a;
         var length = ab.LengthSquared();
-        var t = length < 1e-8f ? 0f : System.Math.Clamp(Vector3.Dot(p - a, ab) / length, 0f, 1f);
+        var t = length < 1e-8f ? 0f : Math.Clamp(Vector3.Dot(p - a, ab) / length, 0f, 1f);
         return Vector3.Distance(p, a + ab * t);
     }
 
