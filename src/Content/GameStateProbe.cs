@@ -38,7 +38,7 @@ public static class GameStateProbe
             var times = goals.Milestones.Select(static m => $"\"{m.Name}\":{m.Seconds.ToString("0.0", CultureInfo.InvariantCulture)}");
             yield return ("milestones", "{" + string.Join(",", times) + "}");
         }
-        if (Goals.NextGoalGuide.Instance is { IsDestroyed: false } guide)
+        if (Goals.WorldInstances.Of(Goals.NextGoalGuide.Instance, world) is { } guide)
             yield return ("unguidedSeconds", guide.UnguidedSeconds.ToString("0.0", CultureInfo.InvariantCulture));
     }
 

@@ -152,6 +152,26 @@ public sealed class LighthousePlaythroughTests
     }
 
     [Fact]
+    public void TheNextIslandsGuide_LeadsToItsOwnGoals_NotToTheLastIslandsRepairedLighthouse()
+    {
+        using (var first = Island(new MemoryPrefsBackend()))
+        {
+            Repair(first);
+            FillFriendPlaces(first);
+            Assert.Same(first, LightHouseTaskManager.instance!.World);
+        }
+
+        using var next = Island(new MemoryPrefsBackend());
+        Pack.Add(HarvestKinds.Log, (int)Pack.maxCapacitry);
+        next.StepFrames(40);
+
+        var guide = Brightisle.Content.Goals.NextGoalGuide.Instance!;
+        Assert.Same(next, guide.World);
+        Assert.All(guide.Goals, g => Assert.Same(next, g.Target.SceneObject.World));
+        Assert.DoesNotContain(guide.Goals, g => g.Caption.Contains("to the lighthouse", StringComparison.Ordinal) && g.Owes.Count > 0 && g.Owes[0].Amount == FirstTask);
+    }
+
+    [Fact]
     public void FirstTask_Paid_RaisesTheLevelToTwoLightsSeventeenAndShowsTheNextTask()
     {
         using var world = Island(new MemoryPrefsBackend());

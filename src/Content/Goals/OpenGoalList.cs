@@ -28,7 +28,7 @@ public static class OpenGoalList
 
         var repair = open.FirstOrDefault(static u => u.Name == "LightHouseUnlocker");
         if (repair is not null) into.Add(Unlocker(repair, kinds.Lighthouse));
-        else if (LighthouseTask(kinds) is { } task) into.Add(task);
+        else if (LighthouseTask(world, kinds) is { } task) into.Add(task);
 
         // A friend's grass may stand in a place not shown yet: every unpaid unlocker, shown or not, keeps its friend hidden.
         var unpaid = world.FindObjectsOfType<ResourceUnlocker>(includeInactive: true).Where(static u => !u.IsTaskCompleted).ToList();
@@ -68,9 +68,9 @@ public static class OpenGoalList
     }
 
     // The lighthouse while it takes pieces: repaired, not playing a cinematic, every open friend place filled.
-    private static GuideGoal? LighthouseTask(HarvestKinds kinds)
+    private static GuideGoal? LighthouseTask(World world, HarvestKinds kinds)
     {
-        if (LightHouseTaskManager.instance is not { IsDestroyed: false, IsActiveAndEnabled: true, lightHouseTrigger: { } trigger } lighthouse
+        if (WorldInstances.Of(LightHouseTaskManager.instance, world) is not { IsActiveAndEnabled: true, lightHouseTrigger: { } trigger } lighthouse
             || lighthouse.animationManager is not { LightRadius: > 0f } || !lighthouse.CanCollectResource) return null;
         var owes = lighthouse.currentTask.resources.Where(static r => r.amount > 0 && !r.IsInsifiny)
             .Select(static r => new OwedKind(r.ResourceName, r.amount)).ToList();
@@ -79,7 +79,7 @@ public static class OpenGoalList
 
     private static void Friends(World world, List<ResourceUnlocker> unpaid, List<GuideGoal> into)
     {
-        var followers = PlayerFollowerManager.Instance?.currentFollowers;
+        var followers = WorldInstances.Of(PlayerFollowerManager.Instance, world)?.currentFollowers;
         var places = world.FindObjectOfType<LightHouseFriendManager>();
         // Friends out of sight count too: one is shown only once its grass has burst.
         foreach (var friend in world.FindObjectsOfType<LightHouseFriendStateManager>(includeInactive: true))
