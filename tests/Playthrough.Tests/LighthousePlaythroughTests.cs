@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brightisle.Content;
+using Brightisle.Content.Goals;
 using Brightisle.Content.Harvest;
 using Brightisle.Content.Island;
 using Brightisle.Content.Lighthouse;
@@ -130,7 +131,7 @@ public sealed class LighthousePlaythroughTests
         using var world = Island(new MemoryPrefsBackend());
         world.FindObjectOfType<StartPanel>(includeInactive: true)!.TapToStart();
         Repair(world);
-        var guide = Brightisle.Content.Goals.NextGoalGuide.Instance!;
+        var guide = NextGoalGuide.Instance!;
         world.StepFrames(40);
 
         // A friend place waits: the lighthouse takes nothing yet, so the guide names another goal and leads to it.
@@ -165,7 +166,7 @@ public sealed class LighthousePlaythroughTests
         Pack.Add(HarvestKinds.Log, (int)Pack.maxCapacitry);
         next.StepFrames(40);
 
-        var guide = Brightisle.Content.Goals.NextGoalGuide.Instance!;
+        var guide = NextGoalGuide.Instance!;
         Assert.Same(next, guide.World);
         Assert.All(guide.Goals, g => Assert.Same(next, g.Target.SceneObject.World));
         Assert.DoesNotContain(guide.Goals, g => g.Caption.Contains("to the lighthouse", StringComparison.Ordinal) && g.Owes.Count > 0 && g.Owes[0].Amount == FirstTask);
