@@ -205,6 +205,26 @@ public sealed class PlayerPlaceTests
         Assert.Equal(1f, forward.Length(), 3);
     }
 
+    [Fact]
+    public void SceneThatPutsThePlayerOnASpotOfItsOwn_KeepsIt_OverTheSavedPlace()
+    {
+        var store = new CountingBackend();
+        var saved = IslandTerrain.OnGround(IslandLayout.Spawn.X - 3f, IslandLayout.Spawn.Z + 1f);
+        store.Seed((X, PrefValue.OfFloat(saved.X)), (Y, PrefValue.OfFloat(saved.Y)), (Z, PrefValue.OfFloat(saved.Z)), (Yaw, PrefValue.OfFloat(0f)));
+        var spot = IslandTerrain.OnGround(IslandLayout.Spawn.X + 4f, IslandLayout.Spawn.Z - 3f);
+        var scenes = GameScenes.CreateRegistry();
+        scenes.Register("Spot", w =>
+        {
+            Brightisle.Content.Scenes.IslandScene.Build(w);
+            w.FindObjectOfType<PlayerMover>(includeInactive: true)!.Transform.Position = spot;
+        });
+        using var world = new World(new WorldOptions { Seed = 1, PrefsBackend = store, Scenes = scenes });
+        world.LoadScene("Spot");
+        world.StepSeconds(0.5f);
+        Assert.False(world.FindObjectOfType<PlayerPlaceStoringManager>()!.Restored);
+        Assert.True(Vector2.Distance(new Vector2(Player(world).Transform.Position.X, Player(world).Transform.Position.Z), new Vector2(spot.X, spot.Z)) < 0.05f);
+    }
+
     private sealed class ListSink(List<string> lines) : Brightisle.Platform.Log.ILogSink
     {
         public void Write(string line) => lines.Add(line);

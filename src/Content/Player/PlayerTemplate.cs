@@ -64,7 +64,9 @@ public static class PlayerTemplate
         mover.trails = new List<TrailRenderer> { Trail(model, "TrailL", -0.12f), Trail(model, "TrailR", 0.12f) };
 
         // Where the player stood last run; restored on the first frame when it is still on the walkable island.
-        player.AddComponent<PlayerPlaceStoringManager>().mover = mover;
+        var place = player.AddComponent<PlayerPlaceStoringManager>();
+        place.mover = mover;
+        place.spawn = position;
 
         var crafter = player.AddComponent<PlayerCrafter>();
         crafter.mover = mover;

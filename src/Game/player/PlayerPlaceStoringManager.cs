@@ -25,6 +25,12 @@ public class PlayerPlaceStoringManager : Component
 
     public PlayerMover? mover;
 
+    /// <summary>
+    /// Where the scene put the player (the spawn). A scene that moved it elsewhere before the first frame (a
+    /// development view of one spot) keeps its own place.
+    /// </summary>
+    public Vector3 spawn;
+
     /// <summary>Seconds of walking between two saves.</summary>
     public float walkingSaveInterval = 2f;
 
@@ -86,6 +92,7 @@ public class PlayerPlaceStoringManager : Component
     {
         var prefs = World.Prefs;
         if (!prefs.HasKey(PositionXKey) || !prefs.HasKey(PositionYKey) || !prefs.HasKey(PositionZKey)) return false;
+        if (Vector3.Distance(Transform.Position, spawn) > 0.5f) return false;
         var saved = new Vector3(prefs.GetFloat(PositionXKey, float.NaN), prefs.GetFloat(PositionYKey, float.NaN), prefs.GetFloat(PositionZKey, float.NaN));
         if (!OnWalkableIsland(saved, out var ground))
         {
