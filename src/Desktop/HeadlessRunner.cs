@@ -18,7 +18,7 @@ public static class HeadlessRunner
         // With neither limit a headless run would never end: default to ten seconds of game time.
         var limitSeconds = cmd.Seconds ?? (cmd.Frames is null ? 10f : float.MaxValue);
         var limitFrames = cmd.Frames ?? int.MaxValue;
-        while (frames < limitFrames && world.Time.Time < limitSeconds - 1e-4f)
+        while (frames < limitFrames && world.Time.Time < limitSeconds - 1e-4f && !StopSignals.Requested)
         {
             beforeFrame?.Invoke(world);
             sw.Restart();
@@ -30,7 +30,7 @@ public static class HeadlessRunner
         world.Prefs.Commit();
         recorder?.Finish();
         Console.WriteLine(RunSummary.Build(world, frames, Median(times)));
-        return 0;
+        return StopSignals.Exit(0);
     }
 
     public static double Median(List<double> values)

@@ -26,6 +26,9 @@ if (cmd.Version)
 using var targets = LaunchTargets.Open(cmd, Console.Error);
 if (targets is null) return CommandLine.RefusedExitCode;
 
+// A stop signal ends the run at the end of its frame, with the save committed and the summary printed.
+StopSignals.Install();
+
 var dataDir = cmd.DataDir ?? DataFolder.Default();
 var fileLog = CrashReporter.Install(dataDir, windowed: !cmd.Headless);
 try

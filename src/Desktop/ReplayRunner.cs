@@ -41,7 +41,7 @@ public static class ReplayRunner
         var times = new List<double>();
         var sw = new Stopwatch();
         var frames = 0;
-        while (!input.Finished)
+        while (!input.Finished && !StopSignals.Requested)
         {
             sw.Restart();
             world.Step(input.NextDt);
@@ -49,6 +49,6 @@ public static class ReplayRunner
             frames++;
         }
         Console.WriteLine(RunSummary.Build(world, frames, HeadlessRunner.Median(times)));
-        return 0;
+        return StopSignals.Exit(0);
     }
 }

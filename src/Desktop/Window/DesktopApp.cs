@@ -159,7 +159,7 @@ public sealed class DesktopApp
             Recorder?.Finish();
             if (Timed) Console.WriteLine(RunSummary.Build(world, frames, HeadlessRunner.Median(frameTimes)));
             if (profile is not null) Console.Error.WriteLine(profile.Report());
-            return 0;
+            return StopSignals.Exit(0);
         }
         finally
         {
@@ -208,7 +208,7 @@ public sealed class DesktopApp
         var frameClock = new Stopwatch();
         var last = clock.Elapsed.TotalSeconds - 1.0 / 60.0;
         var frames = 0;
-        while (!quit && !Raylib.WindowShouldClose())
+        while (!quit && !Raylib.WindowShouldClose() && !StopSignals.Requested)
         {
             Keys!.Sample();
             if (Keys.Active) lastInputAt = clock.Elapsed.TotalSeconds;
