@@ -66,6 +66,7 @@ public sealed class LaunchTargets : IDisposable
         RenderDemoScene.Register(scenes);
         IslandSpotScenes.Register(scenes);
         HudCoverScene.Register(scenes);
+        PlayerCoverScene.Register(scenes);
         ThrowingScene.Register(scenes);
         ThrowingThreadScene.Register(scenes);
     }

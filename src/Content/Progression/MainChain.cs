@@ -2,6 +2,7 @@ using System.Numerics;
 using Brightisle.Content.Art.Props;
 using Brightisle.Content.Harvest;
 using Brightisle.Content.Island;
+using Brightisle.Content.Scenes.Island;
 using Brightisle.Platform.Animation;
 using Brightisle.Platform.Math;
 using Brightisle.Platform.Physics;
@@ -220,6 +221,31 @@ public static class MainChain
         var body = place.CreateChild("Body");
         HarvestContent.AddMesh(body.CreateChild("Mesh"), ShipMeshes.Repaired(), "Ship");
         Appear(place, body);
+        ShipLight(world, place);
+    }
+
+    public const float ShipLightRadius = 6.5f;
+
+    private static readonly Color[] ConfettiColours = { P.StripeRed, P.Sail, P.Coin, P.Leaf };
+
+    /// <summary>The ship's glow and party (see <see cref="Making.ShipLantern"/>), kept outside the place so it shines when the place is drawn.</summary>
+    private static void ShipLight(World world, SceneObject place)
+    {
+        var bubble = IslandLighting.GlowBubble(world, "ShipLight", IslandLayout.WreckedShip);
+        var lantern = bubble.SceneObject.AddComponent<Making.ShipLantern>();
+        lantern.bubble = bubble;
+        lantern.litRadius = ShipLightRadius;
+        lantern.growDuration = 2f;
+        lantern.place = place.GetComponent<StatablePlace>();
+        for (var i = 0; i < ConfettiColours.Length; i++)
+        {
+            var burst = Burst(bubble.SceneObject, ConfettiColours[i]);
+            burst.Transform.LocalPosition = new Vector3(0f, ShipMeshes.DeckHeight + 4.8f, 0f);
+            burst.BurstCount = 30;
+            burst.MaxSpeed = 6f;
+            lantern.confetti.Add(burst);
+        }
+        if (world.FindObjectOfType<LightBubblesController>(includeInactive: true) is { } lights) lights.lifeBubbles.Add(bubble);
     }
 
     private static SceneObject Place(World world, Transform chain, string name, Vector3 at, bool stays)

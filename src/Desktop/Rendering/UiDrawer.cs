@@ -8,9 +8,9 @@ namespace Brightisle.Desktop.Rendering;
 
 /// <summary>
 /// The canvases over the 3D view: world canvases first (far to near, projected from their place in the
-/// scene, hidden when any corner is behind the camera, and left out whole where they would cover the HUD: a
-/// world canvas that overlaps a screen canvas's flat panel, such as a counter's backing, is not drawn), then
-/// screen canvases in sort order. Images draw
+/// scene, hidden when any corner is behind the camera, lifted above the player where they would cover them, and
+/// left out whole where they would cover the HUD: a world canvas that overlaps a screen canvas's flat panel, such
+/// as a counter's backing, is not drawn), then screen canvases in sort order. Images draw
 /// their fill shape with the sprite's part of its texture (or a flat colour), labels their laid-out lines;
 /// colours are final (tints and canvas group alpha included).
 /// </summary>
@@ -34,6 +34,16 @@ public sealed class UiDrawer : IDrawer
     private readonly List<TextLabel> evict = new();
     private RenderContext ctx = null!;
     private int frame;
+    private Vector2 shift;
+
+    /// <summary>The player's body as a box from the feet: half its width and depth, and its height (metres).</summary>
+    public static readonly Vector3 PlayerBox = new(0.5f, 1.9f, 0.5f);
+
+    /// <summary>Pixels kept clear between the player's top and a panel lifted above them.</summary>
+    public const float PlayerClearance = 6f;
+
+    /// <summary>The player's screen rectangle this frame (Raylib pixels), when the player is in view.</summary>
+    public (Vector2 Min, Vector2 Max)? PlayerRect { get; private set; }
 
     public UiDrawer(EffectBatch batch) => this.batch = batch;
 
@@ -69,10 +79,13 @@ public sealed class UiDrawer : IDrawer
             context.World.UI.CollectElements(c, screenViews[screens]);
             AddPanels(screenViews[screens++]);
         }
+        PlayerRect = FindPlayerRect(context);
         foreach (var (c, _) in worldCanvases)
         {
             context.World.UI.CollectElements(c, views);
+            if (!KeepPlayerClear(c)) continue;
             if (!CoversHud(views)) DrawViews(views, world: true);
+            shift = Vector2.Zero;
         }
         for (var i = 0; i < screens; i++) DrawViews(screenViews[i], world: false);
         batch.End();
@@ -94,6 +107,59 @@ public sealed class UiDrawer : IDrawer
             if (max.X <= min.X || max.Y <= min.Y) continue;
             hud.Add((min, max));
         }
+    }
+
+    /// <summary>
+    /// A world canvas that would cover the player (a pop-up, a station's panel) is lifted on screen until it clears
+    /// their head; false when there is no room above, and the canvas is left out for the frame. The player's own
+    /// labels (the "MAX" over the pack) are theirs to cover.
+    /// </summary>
+    private bool KeepPlayerClear(Canvas canvas)
+    {
+        shift = Vector2.Zero;
+        if (PlayerRect is not { } keep || PlayerInventory.Instance is not { IsDestroyed: false } player
+            || canvas.Transform.IsChildOf(player.Transform) || Bounds(views) is not { } b) return true;
+        if (b.Min.X >= keep.Max.X || b.Max.X <= keep.Min.X || b.Min.Y >= keep.Max.Y || b.Max.Y <= keep.Min.Y) return true;
+        var dy = keep.Min.Y - PlayerClearance - b.Max.Y;
+        if (b.Min.Y + dy < 0f) return false;
+        shift = new Vector2(0f, dy);
+        return true;
+    }
+
+    /// <summary>The screen box around what the views would draw (Raylib pixels); null when nothing shows.</summary>
+    private (Vector2 Min, Vector2 Max)? Bounds(List<UIElementView> list)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var v in list)
+        {
+            if (!v.Graphic.DrawsContent || v.Color.A <= 0.002f) continue;
+            foreach (var corner in Corners)
+            {
+                if (!TryMap(v, corner, true, out var p)) return null;
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+        }
+        return max.X > min.X && max.Y > min.Y ? (min, max) : null;
+    }
+
+    private static readonly Vector2[] Corners = { Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY };
+
+    private static (Vector2 Min, Vector2 Max)? FindPlayerRect(RenderContext context)
+    {
+        if (PlayerInventory.Instance is not { IsDestroyed: false } player || player.World != context.World || !player.SceneObject.ActiveInHierarchy) return null;
+        var feet = player.Transform.Position;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = feet + new Vector3((i & 1) == 0 ? -PlayerBox.X : PlayerBox.X, (i & 2) == 0 ? 0f : PlayerBox.Y, (i & 4) == 0 ? -PlayerBox.Z : PlayerBox.Z);
+            if (context.WorldToScreen(corner) is not { } p) return null;
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return (min, max);
     }
 
     /// <summary>Whether what a world canvas would draw overlaps a HUD panel on screen.</summary>
@@ -257,7 +323,7 @@ public sealed class UiDrawer : IDrawer
         var local = v.LocalRect.PointAt(normalized);
         var worldPoint = v.Canvas.CanvasToWorld(Vector2.Transform(local, v.ToCanvas));
         var s = ctx.WorldToScreen(worldPoint);
-        pixels = s ?? default;
+        pixels = (s ?? default) + shift;
         return s is not null;
     }
 

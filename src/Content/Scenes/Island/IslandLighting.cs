@@ -91,7 +91,7 @@ public static class IslandLighting
     /// A bubble whose visual lies flat (local x and y span the ground) and carries the light-area volumes,
     /// so the volumes grow with every radius change of the bubble.
     /// </summary>
-    public static LightBubble Bubble(World world, string name, Vector3 centre, float radius)
+    public static LightBubble Bubble(World world, string name, Vector3 centre, float radius, bool countsAsLight = true)
     {
         var root = Inactive(world, name, centre);
         var visual = root.CreateChild("Visual", new Vector3(0f, 0.08f, 0f));
@@ -104,19 +104,28 @@ public static class IslandLighting
 
         // The visual's z stays 1 while x and y follow the radius; this flattening keeps the volumes'
         // radius proportional to the bubble (colliders take the largest horizontal scale).
-        var volumes = visual.CreateChild("LightVolumes");
-        volumes.Layer = PhysicsWorld.IgnoreRaycastLayer;
-        volumes.Transform.LocalScale = new Vector3(1f, 1f, 0.01f);
-        volumes.AddComponent<KinematicBody>();
-        Volume(volumes, "LightArea", 1f);
-        Volume(volumes, "LightArea_Big", BigScale);
-        Volume(volumes, "LightArea_Small", SmallScale);
+        if (countsAsLight)
+        {
+            var volumes = visual.CreateChild("LightVolumes");
+            volumes.Layer = PhysicsWorld.IgnoreRaycastLayer;
+            volumes.Transform.LocalScale = new Vector3(1f, 1f, 0.01f);
+            volumes.AddComponent<KinematicBody>();
+            Volume(volumes, "LightArea", 1f);
+            Volume(volumes, "LightArea_Big", BigScale);
+            Volume(volumes, "LightArea_Small", SmallScale);
+        }
 
         var bubble = root.AddComponent<LightBubble>();
         bubble.Radius = radius;
         bubble.particleObject = visual.Transform;
         root.SetActive(true);
         return bubble;
+    }
+
+    /// <summary>A bubble that only lights for the eye: its ground ring and no light-area volumes, dark (radius 0) at first.</summary>
+    public static LightBubble GlowBubble(World world, string name, Vector3 centre)
+    {
+        return Bubble(world, name, centre, 0f, countsAsLight: false);
     }
 
     /// <summary>An object whose creation calls wait until it is configured and switched on (also outside a scene build).</summary>
