@@ -24,7 +24,9 @@ public sealed class ClickWalkWindowTests
         game.X.TapMouse(900, 560);
         game.WaitFor("click walk to ");
         var arrived = game.WaitFor("click walk arrived");
-        Assert.Matches(@"arrived 0\.[0-4]\d m from the spot", arrived);
+        var left = float.Parse(System.Text.RegularExpressions.Regex.Match(arrived, @"arrived ([0-9.]+) m").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        // Within arriving distance (0.5 m), as printed to the hundredth.
+        Assert.InRange(left, 0f, 0.5f);
 
         game.X.TapMouse(400, 560);
         game.WaitFor("click walk to ");
