@@ -51,6 +51,53 @@ public sealed class RecordReplayTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Replay_OfTenMinutesOfBotPlay_WrittenAsItWent_AgreesWithThePlayInEveryValue(int seed)
+    {
+        var path = Path.Combine(dir, $"seed{seed}.rec");
+        string played;
+        IReadOnlyDictionary<string, PrefValue> playedSave;
+        int recorded;
+        using (var world = GameWorldFactory.CreateInMemory(seed))
+        {
+            using var recorder = new PlayRecorder(world, seed, GameScenes.Island, File.Create(path));
+            world.LoadScene(GameScenes.Island);
+            Bots.Attach(world, seed);
+            for (var i = 0; i < 60 * 600; i++)
+            {
+                world.Step(Step);
+                recorder.Capture(Step);
+            }
+            recorder.Finish();
+            recorded = recorder.FrameCount;
+            played = RunSummary.Build(world, recorded, 0);
+            playedSave = world.Prefs.Snapshot();
+        }
+
+        var recording = PlayRecording.Read(path);
+        Assert.True(recording.Finished);
+        Assert.Equal(recorded, recording.Frames.Count);
+        using var replay = GameWorldFactory.CreateInMemory(recording.Seed, ReplaySave.For(recording));
+        replay.LoadScene(recording.Scene);
+        var input = new ReplayInput(recording.Frames);
+        replay.Input.Source = input;
+        var frames = 0;
+        while (!input.Finished)
+        {
+            replay.Step(input.NextDt);
+            frames++;
+        }
+
+        // Ten minutes reach the lighthouse's repair: the replay must follow the cinematics the bot sat through.
+        Assert.Contains("\"lighthouseRepaired\"", played, StringComparison.Ordinal);
+        Assert.Equal(played, RunSummary.Build(replay, frames, 0));
+        Assert.Equal(playedSave.OrderBy(p => p.Key, StringComparer.Ordinal), replay.Prefs.Snapshot().OrderBy(p => p.Key, StringComparer.Ordinal));
+    }
+
+    [Theory]
     [InlineData("flipped byte")]
     [InlineData("truncated")]
     [InlineData("foreign file")]
