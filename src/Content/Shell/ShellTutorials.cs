@@ -1,5 +1,6 @@
 using Brightisle.Content.Harvest;
 using Brightisle.Content.Island;
+using Brightisle.Content.Progression;
 using Brightisle.Platform.Rendering;
 using Brightisle.Platform.Scene;
 
@@ -12,9 +13,7 @@ namespace Brightisle.Content.Shell;
 public static class ShellTutorials
 {
     public const int LighthouseLogs = 20;
-    public const float BananaLevel = 3f;
     public const int PickaxeStones = 10;
-    public const int WorkBenchLevel = 2;
     public static readonly Color ArrowColor = new(1f, 0.92f, 0.35f, 0.85f);
 
     public static TutorialManager Build(World world, ScreenPointer pointer)
@@ -63,7 +62,8 @@ public static class ShellTutorials
             t.targetIcon = kinds[HarvestKinds.Plank].resourceIcon;
             t.unlocker = workBench;
             t.cameraPanner = panner;
-            t.startLevel = WorkBenchLevel;
+            // The bench's own unlocker says from which level it takes pieces.
+            t.startLevel = workBench.GetComponent<ResourceUnlocker>()?.requiredLevel ?? ProgressionTuning.WorkBenchLevel;
             t.friendFollowState = world.FindObjectsOfType<LightHouseFriendState_Follow>(includeInactive: true)
                 .FirstOrDefault(f => f.SceneObject.Transform.Root.SceneObject.Name.Contains("Pip", StringComparison.Ordinal));
         }
@@ -88,7 +88,8 @@ public static class ShellTutorials
             harvest.pointer = pointer;
             harvest.bridgeUnlocker = bridge;
             harvest.lightHouseUnlocker = lighthouse;
-            harvest.unlockingLevel = BananaLevel;
+            // Banana trees give only to the sickle.
+            harvest.unlockingLevel = sickle?.requiredLevel ?? ProgressionTuning.SickleLevel;
             harvest.source = banana;
             harvest.brigdeIcon = kinds.ToolIcon(ToolType.Axe);
             harvest.lightHouseIcon = kinds.Lighthouse;
