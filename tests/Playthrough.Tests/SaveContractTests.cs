@@ -13,23 +13,29 @@ namespace Brightisle.Playthrough.Tests;
 public sealed class SaveContractTests
 {
     private const float FinishWithin = 2700f;
+    private const float PlayOnAtMost = 900f;
     private static readonly string SavesFolder = Path.Combine(AppContext.BaseDirectory, "Saves");
 
     [Fact]
     public void TheWholeIsland_WritesExactlyTheKeysOfTheCheckedInList_WithTheirKinds()
     {
+        var expected = File.ReadAllLines(Path.Combine(SavesFolder, "SavedKeys.txt"))
+            .Where(static l => l.Length > 0 && !l.StartsWith('#')).ToList();
         var store = new RecordingPrefsBackend();
+        List<string> Written() => store.Written.Select(static kv => $"{string.Join("/", kv.Value)} {kv.Key}").ToList();
         using (var world = GameWorldFactory.CreateInMemory(seed: 1, backend: store))
         {
             world.LoadScene(GameScenes.Default);
             Bots.Attach(world);
             var finished = world.StepUntil(() => GoalTracker.Instance is { Total: > 0 } g && g.Done == g.Total, FinishWithin);
             Assert.True(finished, $"the bot reached {GoalTracker.Instance?.Done}/{GoalTracker.Instance?.Total} goals; open: {string.Join(", ", GoalTracker.Instance?.Open ?? [])}");
+            // Orders keep coming after the last goal; the run's details differ a little from one run to the next, so
+            // play on (a while at most) until every listed key has been written.
+            var keys = expected.Select(static l => l[(l.IndexOf(' ') + 1)..]).ToList();
+            world.StepUntil(() => keys.TrueForAll(store.Written.ContainsKey), PlayOnAtMost);
         }
 
-        var actual = store.Written.Select(static kv => $"{string.Join("/", kv.Value)} {kv.Key}").ToList();
-        var expected = File.ReadAllLines(Path.Combine(SavesFolder, "SavedKeys.txt"))
-            .Where(static l => l.Length > 0 && !l.StartsWith('#')).ToList();
+        var actual = Written();
         var missing = expected.Except(actual).ToList();
         var added = actual.Except(expected).ToList();
         if (missing.Count == 0 && added.Count == 0) return;

@@ -19,59 +19,81 @@ public static class HarvestContent
     private const int StoneShapes = 4;
     private const float DropRadius = 2.2f;
 
-    public static BaseSource PlaceTree(World world, Transform? parent, Vector3 position)
+    /// <summary>How one kind of harvest place is built; the four kinds differ only in these values.</summary>
+    private sealed record SourceKind(
+        string Name, Func<SceneObject, BaseSource> AddSource, ToolType Tool, float Health, float Radius,
+        int ShapeCount, Func<int, int, int, Mesh> ShapeMesh, string LightKind, string DarkKind, float Stock, float Regrow,
+        Func<SceneObject, int, BaseSourceGraphicManager> AddGraphics, bool DarkHint = false);
+
+    // Stones and banana trees give only in the light; trees and pink trees give light or dark.
+    private static readonly SourceKind Tree = new("Tree", static o => o.AddComponent<BaseSource>(), ToolType.Axe, 3f, 0.45f,
+        TreeShapes, HarvestMeshes.Tree, HarvestKinds.Log, HarvestKinds.Log, Stock: 6f, Regrow: 15f, TreeGraphics);
+
+    private static readonly SourceKind Stone = new("Stone", static o => o.AddComponent<BaseLightSource>(), ToolType.Pickaxe, 4f, 0.9f,
+        StoneShapes, HarvestMeshes.Stone, HarvestKinds.Stone, HarvestKinds.Stone, Stock: 8f, Regrow: 20f, StoneGraphics);
+
+    private static readonly SourceKind BananaTree = new("BananaTree", static o => o.AddComponent<BaseLightSource>(), ToolType.Sickle, 3f, 0.4f,
+        TreeShapes, HarvestMeshes.BananaTree, HarvestKinds.Banana, HarvestKinds.Banana, Stock: 6f, Regrow: 18f, BananaGraphics, DarkHint: true);
+
+    private static readonly SourceKind PinkTree = new("PinkTree", static o => o.AddComponent<BaseSource>(), ToolType.Axe, 3f, 0.45f,
+        TreeShapes, HarvestMeshes.PinkTree, HarvestKinds.PinkWood, HarvestKinds.BlueWood, Stock: 6f, Regrow: 15f, PinkTreeGraphics);
+
+    public static BaseSource PlaceTree(World world, Transform? parent, Vector3 position) => Place(world, parent, position, Tree);
+
+    public static BaseSource PlaceStone(World world, Transform? parent, Vector3 position) => Place(world, parent, position, Stone);
+
+    public static BaseSource PlaceBananaTree(World world, Transform? parent, Vector3 position) => Place(world, parent, position, BananaTree);
+
+    public static BaseSource PlacePinkTree(World world, Transform? parent, Vector3 position) => Place(world, parent, position, PinkTree);
+
+    private static BaseSource Place(World world, Transform? parent, Vector3 position, SourceKind kind)
     {
         var kinds = HarvestKinds.For(world);
-        var (root, source) = SourceRoot<BaseSource>(world, parent, "Tree", position, ToolType.Axe, health: 3f, radius: 0.45f);
-        var shapes = Shapes(root, TreeShapes, i => HarvestMeshes.Tree(i, TreeShapes, Seed(position)));
+        var seed = Seed(position);
+        var (root, source) = SourceRoot(world, parent, kind, position);
+        var shapes = Shapes(root, kind.ShapeCount, i => kind.ShapeMesh(i, kind.ShapeCount, seed));
+        var graphics = kind.AddGraphics(root, seed);
+        Finish(world, root, source, graphics, shapes, kinds[kind.LightKind], kinds[kind.DarkKind], kind.Stock, kind.Regrow);
+        if (kind.DarkHint) AddDarkHint(root, source, kinds.Lighthouse);
+        return source;
+    }
+
+    private static LogSourceGraphicManager TreeGraphics(SceneObject root, int seed)
+    {
         var graphics = root.AddComponent<LogSourceGraphicManager>();
         graphics.leaveExplosionParticle = Particles(root, "Leaves", Color.FromHex("#5FB55A"), 2.5f);
         graphics.dustParticle = Particles(root, "Dust", Color.FromHex("#CDB992"), 0.3f);
         graphics.woodExplosionParticle = Particles(root, "Chips", Color.FromHex("#9B6B3D"), 1f);
-        Finish(world, root, source, graphics, shapes, kinds[HarvestKinds.Log], kinds[HarvestKinds.Log], stock: 6f, regrow: 15f);
-        return source;
+        return graphics;
     }
 
-    public static BaseSource PlaceStone(World world, Transform? parent, Vector3 position)
+    private static StoneSourceGraphicManager StoneGraphics(SceneObject root, int seed)
     {
-        var kinds = HarvestKinds.For(world);
-        var (root, source) = SourceRoot<BaseLightSource>(world, parent, "Stone", position, ToolType.Pickaxe, health: 4f, radius: 0.9f);
-        var shapes = Shapes(root, StoneShapes, i => HarvestMeshes.Stone(i, StoneShapes, Seed(position)));
         var graphics = root.AddComponent<StoneSourceGraphicManager>();
         graphics.hitParticle = Particles(root, "Chips", Color.FromHex("#8C9197"), 0.8f);
         graphics.dustParticles = Particles(root, "Dust", Color.FromHex("#CFCFCF"), 0.3f);
-        Finish(world, root, source, graphics, shapes, kinds[HarvestKinds.Stone], kinds[HarvestKinds.Stone], stock: 8f, regrow: 20f);
-        return source;
+        return graphics;
     }
 
-    public static BaseSource PlaceBananaTree(World world, Transform? parent, Vector3 position)
+    private static BananaSourceGraphicManager BananaGraphics(SceneObject root, int seed)
     {
-        var kinds = HarvestKinds.For(world);
-        var (root, source) = SourceRoot<BaseLightSource>(world, parent, "BananaTree", position, ToolType.Sickle, health: 3f, radius: 0.4f);
-        var shapes = Shapes(root, TreeShapes, i => HarvestMeshes.BananaTree(i, TreeShapes, Seed(position)));
         var fruit = root.CreateChild("Fruit");
-        AddMesh(fruit, HarvestMeshes.BananaBunch(Seed(position)), "Banana");
+        AddMesh(fruit, HarvestMeshes.BananaBunch(seed), "Banana");
         var graphics = root.AddComponent<BananaSourceGraphicManager>();
         graphics.resourceGraphics = fruit;
         graphics.hitParticle = Particles(root, "Leaves", Color.FromHex("#6DBB3C"), 2f);
         graphics.dustParticles = Particles(root, "Dust", Color.FromHex("#CDB992"), 0.3f);
-        Finish(world, root, source, graphics, shapes, kinds[HarvestKinds.Banana], kinds[HarvestKinds.Banana], stock: 6f, regrow: 18f);
-        AddDarkHint(root, source, kinds.Lighthouse);
-        return source;
+        return graphics;
     }
 
-    public static BaseSource PlacePinkTree(World world, Transform? parent, Vector3 position)
+    private static PinkTreeSourceResourceManager PinkTreeGraphics(SceneObject root, int seed)
     {
-        var kinds = HarvestKinds.For(world);
-        var (root, source) = SourceRoot<BaseSource>(world, parent, "PinkTree", position, ToolType.Axe, health: 3f, radius: 0.45f);
-        var shapes = Shapes(root, TreeShapes, i => HarvestMeshes.PinkTree(i, TreeShapes, Seed(position)));
         var graphics = root.AddComponent<PinkTreeSourceResourceManager>();
         graphics.leaveExplosionParticle_pick = Particles(root, "PinkLeaves", Color.FromHex("#E58FB5"), 2.5f);
         graphics.leaveExplosionParticle_blue = Particles(root, "BlueLeaves", Color.FromHex("#6F8FD8"), 2.5f);
         graphics.dustParticle = Particles(root, "Dust", Color.FromHex("#CDB992"), 0.3f);
         graphics.woodExplosionParticle = Particles(root, "Chips", Color.FromHex("#9B6B3D"), 1f);
-        Finish(world, root, source, graphics, shapes, kinds[HarvestKinds.PinkWood], kinds[HarvestKinds.BlueWood], stock: 6f, regrow: 15f);
-        return source;
+        return graphics;
     }
 
     /// <summary>The log storage (capacity 30) with its pile steps and counter; the player empties it by standing in it.</summary>
@@ -114,21 +136,20 @@ public static class HarvestContent
         return storage;
     }
 
-    private static (SceneObject Root, T Source) SourceRoot<T>(World world, Transform? parent, string kind, Vector3 position,
-        ToolType tool, float health, float radius) where T : BaseSource, new()
+    private static (SceneObject Root, BaseSource Source) SourceRoot(World world, Transform? parent, SourceKind kind, Vector3 position)
     {
-        var name = string.Create(CultureInfo.InvariantCulture, $"{kind}({position.X:0.#},{position.Z:0.#})");
+        var name = string.Create(CultureInfo.InvariantCulture, $"{kind.Name}({position.X:0.#},{position.Z:0.#})");
         var root = world.CreateObject(name, position);
         if (parent is not null) root.Transform.SetParent(parent, true);
         root.Tag = "Source";
         root.SetActive(false);
         var collider = root.AddComponent<CapsuleCollider>();
-        collider.Radius = radius;
+        collider.Radius = kind.Radius;
         collider.Height = 3f;
         collider.Center = new Vector3(0f, 1.5f, 0f);
-        var source = root.AddComponent<T>();
-        source.MaxHealth = health;
-        source.requiredToolType = tool;
+        var source = kind.AddSource(root);
+        source.MaxHealth = kind.Health;
+        source.requiredToolType = kind.Tool;
         var detectorObject = root.CreateChild("LightDetector");
         var detectorShape = detectorObject.AddComponent<SphereCollider>();
         detectorShape.Radius = 0.3f;

@@ -26,15 +26,12 @@ public class FriendState_MakeFriend : NormalFriendState
             if (waitingState is not null) stateManager.ChangeState(waitingState);
             return;
         }
-        stateManager.anim?.SetTrigger("Sit");
-        grassUnlockTask = grassUnlock?.GetComponent<ITask>();
+        grassUnlockTask = FriendFinding.Sit(stateManager.anim, grassUnlock);
     }
 
     protected override void OnUpdate()
     {
-        if (grassUnlockTask is not { IsTaskCompleted: true } || Called) return;
-        stateManager.anim?.SetTrigger("FindFriend");
-        Called = true;
+        if (FriendFinding.CueFind(stateManager.anim, grassUnlockTask, Called)) Called = true;
     }
 
     /// <summary>Called by the end of the "FindFriend" animation.</summary>

@@ -14,15 +14,12 @@ public class LightHouseFriendState_MakeFriend : LightHouseFriendState
     protected override void OnEnter()
     {
         stateManager.CurrentStateName = StateName;
-        stateManager.anim?.SetTrigger("Sit");
-        grassUnlockTask = grassUnlock?.GetComponent<ITask>();
+        grassUnlockTask = FriendFinding.Sit(stateManager.anim, grassUnlock);
     }
 
     protected override void OnUpdate()
     {
-        if (grassUnlockTask is not { IsTaskCompleted: true } || Called) return;
-        stateManager.anim?.SetTrigger("FindFriend");
-        Called = true;
+        if (FriendFinding.CueFind(stateManager.anim, grassUnlockTask, Called)) Called = true;
     }
 
     /// <summary>Called by the end of the "FindFriend" animation.</summary>
