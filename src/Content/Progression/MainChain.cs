@@ -20,6 +20,9 @@ public static class MainChain
 {
     public const string Name = "MainChain";
 
+    /// <summary>The dock site's sign: building there takes standing, not pieces.</summary>
+    public const string BuildSiteText = "Stand here to build";
+
     public static StatablePlacesManager Build(World world)
     {
         var root = world.CreateObject(Name);
@@ -191,6 +194,10 @@ public static class MainChain
         var scaffold = place.CreateChild("Scaffold");
         HarvestContent.AddMesh(scaffold.CreateChild("Pad"), UnlockerPlaces.Pad(), "UnlockerPad");
         HarvestContent.AddMesh(scaffold.CreateChild("Planks", new Vector3(0f, 0.1f, 0f)), StorageMeshes.StackPlank(1), "Plank");
+        // The site asks for no pieces, only time: its pad says so from afar, where the progress panel shows only on it.
+        var sign = ProgressionUi.Canvas(scaffold, "Sign", 2.3f, new Vector2(300, 70));
+        var panel = ProgressionUi.Panel(sign, "Panel", new Vector2(290, 60), Vector2.Zero, hidden: false);
+        ProgressionUi.Label(panel, "Text", BuildSiteText, 40f, new Vector2(280, 56), Vector2.Zero);
         place.AddComponent<CarftAreaAnimations>().factoryGraphics = scaffold;
         PlaceHooks.DockCraftArea(world, place.GetComponent<StatablePlace>()!);
     }
