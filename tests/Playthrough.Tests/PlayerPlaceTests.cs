@@ -119,6 +119,29 @@ public sealed class PlayerPlaceTests
         Assert.Equal(Player(world).Transform.Position.X, world.Prefs.GetFloat(X), 2);
     }
 
+    [Fact]
+    public void AStopThatComesWhileHeldStill_IsWrittenOnceTheHoldEnds()
+    {
+        var store = new CountingBackend();
+        using var world = Island(store);
+        var mover = Player(world);
+        Walk(world, new Vector3(-1f, 0f, 0.3f), 1.5f);
+        var before = store.PlaceWrites;
+        // A cinematic holds the player mid-walk; it comes to a stop while held.
+        mover.OnStopPlayer(true);
+        world.StepSeconds(3f);
+        Assert.False(mover.IsWalking);
+        Assert.Equal(before, store.PlaceWrites);
+
+        mover.OnStopPlayer(false);
+        world.StepFrames(2);
+        Assert.Equal(before + 1, store.PlaceWrites);
+        Assert.Equal(mover.Transform.Position.X, world.Prefs.GetFloat(X), 3);
+        Assert.Equal(mover.Transform.Position.Z, world.Prefs.GetFloat(Z), 3);
+        world.StepSeconds(3f);
+        Assert.Equal(before + 1, store.PlaceWrites);
+    }
+
     public sealed record BadPlace(string Name, float X, float Y, float Z)
     {
         public override string ToString() => Name;

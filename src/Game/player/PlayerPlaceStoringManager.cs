@@ -38,6 +38,7 @@ public class PlayerPlaceStoringManager : Component
     public float minimumMove = 0.25f;
 
     private bool wasWalking;
+    private bool stopUnsaved;
     private float walkedFor;
     private Vector3 savedPosition;
     private float savedYaw;
@@ -57,7 +58,9 @@ public class PlayerPlaceStoringManager : Component
         if (mover is null) return;
         var walking = mover.IsWalking;
         walkedFor = walking ? walkedFor + Time.DeltaTime : 0f;
-        if (wasWalking && !walking) Save(force: false);
+        // A stop that came while held still (a cinematic, a ladder) or in the air is written once it can be.
+        if (wasWalking && !walking) stopUnsaved = true;
+        if (stopUnsaved && !walking) stopUnsaved = !Save(force: false);
         else if (walking && walkedFor >= walkingSaveInterval)
         {
             walkedFor = 0f;
@@ -68,17 +71,18 @@ public class PlayerPlaceStoringManager : Component
 
     /// <summary>
     /// Writes the player's place now if it stands on the ground and may move (not on a ladder or held by a
-    /// cinematic); unless forced, only when it moved or turned since the last write.
+    /// cinematic); unless forced, only when it moved or turned since the last write. False when it could not
+    /// be written now (held, in the air); true when it is written or did not need to be.
     /// </summary>
-    public void Save(bool force)
+    public bool Save(bool force)
     {
-        if (mover is null || mover.stopCount > 0) return;
-        if (mover.characterController is { } body && !body.IsGrounded) return;
+        if (mover is null || mover.stopCount > 0) return false;
+        if (mover.characterController is { } body && !body.IsGrounded) return false;
         var position = Transform.Position;
         var yaw = Yaw();
-        if (!IsFinite(position) || !float.IsFinite(yaw)) return;
+        if (!IsFinite(position) || !float.IsFinite(yaw)) return true;
         var turned = MathF.Abs(MathF.IEEERemainder(yaw - savedYaw, 360f)) > 5f;
-        if (!force && Vector3.Distance(position, savedPosition) < minimumMove && !turned) return;
+        if (!force && Vector3.Distance(position, savedPosition) < minimumMove && !turned) return true;
         var prefs = World.Prefs;
         prefs.SetFloat(PositionXKey, position.X);
         prefs.SetFloat(PositionYKey, position.Y);
@@ -86,6 +90,7 @@ public class PlayerPlaceStoringManager : Component
         prefs.SetFloat(FacingKey, yaw);
         savedPosition = position;
         savedYaw = yaw;
+        return true;
     }
 
     private bool Restore()
