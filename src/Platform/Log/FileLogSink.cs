@@ -43,7 +43,10 @@ public sealed class FileLogSink : ILogSink
     /// <summary>Where the log lives in a data folder.</summary>
     public static string PathIn(string dataDir) => System.IO.Path.Combine(dataDir, "logs", "brightisle.log");
 
-    /// <summary>Keeps warnings, errors and exceptions; plain information lines stay in memory only.</summary>
+    /// <summary>Information lines are not wanted: a log with only this sink leaves them unformatted.</summary>
+    public bool TakesInformation => false;
+
+    /// <summary>Keeps warnings, errors and exceptions; plain information lines are left out.</summary>
     public void Write(string line)
     {
         if (IsKept(line)) Append(line);

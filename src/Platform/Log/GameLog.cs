@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 
 namespace Brightisle.Platform.Log;
@@ -15,6 +16,7 @@ public sealed class GameLog
     private const string ErrorPrefix = "error: ";
     private readonly List<ILogSink> sinks = new();
     private readonly Queue<string> recent = new();
+    private int informationSinks;
 
     /// <summary>Exceptions caught from components since the world started, counted whether or not a sink listens.</summary>
     public int ExceptionCount { get; private set; }
@@ -22,62 +24,75 @@ public sealed class GameLog
     /// <summary>The last 500 lines written while a sink listened, oldest first.</summary>
     public IReadOnlyCollection<string> Recent => recent;
 
-    /// <summary>Whether a line written now reaches anyone; when false, lines are dropped before they are formatted.</summary>
+    /// <summary>Whether a warning, error or exception written now reaches anyone; when false, lines are dropped before they are formatted.</summary>
     public bool IsEnabled => sinks.Count > 0;
 
+    /// <summary>Whether an information line written now reaches anyone (a sink that takes information lines).</summary>
+    public bool TakesInformation => informationSinks > 0;
+
     /// <summary>Attaches a sink; it gets every later line, not the earlier ones.</summary>
-    public void AddSink(ILogSink sink) => sinks.Add(sink);
-
-    /// <summary>Detaches a sink; does nothing when it was not attached.</summary>
-    public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
-
-    /// <summary>Passes the line to every sink.</summary>
-    public void Info(string line)
+    public void AddSink(ILogSink sink)
     {
-        if (IsEnabled) Write(line);
+        sinks.Add(sink);
+        if (sink.TakesInformation) informationSinks++;
     }
 
-    /// <summary>Formats the line only when a sink listens, and passes it to every sink.</summary>
-    public void Info([InterpolatedStringHandlerArgument("")] ref LogLineHandler line)
+    /// <summary>Detaches a sink; does nothing when it was not attached.</summary>
+    public void RemoveSink(ILogSink sink)
     {
-        if (line.Enabled) Write(line.ToStringAndClear());
+        if (sinks.Remove(sink) && sink.TakesInformation) informationSinks--;
+    }
+
+    /// <summary>Passes the line to every sink that takes information lines.</summary>
+    public void Info(string line)
+    {
+        if (TakesInformation) Write(line, information: true);
+    }
+
+    /// <summary>Formats the line only when a sink that takes information lines listens, and passes it to those.</summary>
+    public void Info([InterpolatedStringHandlerArgument("")] ref InformationLineHandler line)
+    {
+        if (line.Enabled) Write(line.ToStringAndClear(), information: true);
     }
 
     /// <summary>Logs the line with a "warning: " prefix.</summary>
     public void Warning(string line)
     {
-        if (IsEnabled) Write(string.Concat(WarningPrefix, line));
+        if (IsEnabled) Write(string.Concat(WarningPrefix, line), information: false);
     }
 
     /// <summary>Logs the line with a "warning: " prefix, formatted only when a sink listens.</summary>
     public void Warning([InterpolatedStringHandlerArgument("")] ref LogLineHandler line)
     {
-        if (line.Enabled) Write(string.Concat(WarningPrefix, line.ToStringAndClear()));
+        if (line.Enabled) Write(string.Concat(WarningPrefix, line.ToStringAndClear()), information: false);
     }
 
     /// <summary>Logs the line with an "error: " prefix.</summary>
     public void Error(string line)
     {
-        if (IsEnabled) Write(string.Concat(ErrorPrefix, line));
+        if (IsEnabled) Write(string.Concat(ErrorPrefix, line), information: false);
     }
 
     /// <summary>Logs the line with an "error: " prefix, formatted only when a sink listens.</summary>
     public void Error([InterpolatedStringHandlerArgument("")] ref LogLineHandler line)
     {
-        if (line.Enabled) Write(string.Concat(ErrorPrefix, line.ToStringAndClear()));
+        if (line.Enabled) Write(string.Concat(ErrorPrefix, line.ToStringAndClear()), information: false);
     }
 
     /// <summary>Logs an exception thrown by game code at the given place and counts it.</summary>
     public void Exception(string where, Exception e)
     {
         ExceptionCount++;
-        Info($"exception in {where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        if (IsEnabled) Write(string.Create(CultureInfo.InvariantCulture, $"exception in {where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"), information: false);
     }
 
-    private void Write(string line)
+    private void Write(string line, bool information)
     {
         recent.Enqueue(line);
         if (recent.Count > RecentCapacity) recent.Dequeue();
-        foreach (var s in sinks) s.Write(line);
+        foreach (var s in sinks)
+        {
+            if (!information || s.TakesInformation) s.Write(line);
+        }
     }
 }

@@ -14,8 +14,12 @@ public ref struct LogLineHandler
 
     /// <summary>Starts a line for <paramref name="log"/>; <paramref name="enabled"/> is false when nobody listens.</summary>
     public LogLineHandler(int literalLength, int formattedCount, GameLog log, out bool enabled)
+        : this(literalLength, formattedCount, log.IsEnabled) => enabled = Enabled;
+
+    /// <summary>Starts a line that is built only when <paramref name="enabled"/>.</summary>
+    internal LogLineHandler(int literalLength, int formattedCount, bool enabled)
     {
-        Enabled = enabled = log.IsEnabled;
+        Enabled = enabled;
         inner = enabled ? new DefaultInterpolatedStringHandler(literalLength, formattedCount, CultureInfo.InvariantCulture) : default;
     }
 

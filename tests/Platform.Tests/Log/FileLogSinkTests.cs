@@ -21,14 +21,55 @@ public sealed class FileLogSinkTests : IDisposable
     [InlineData("a warning: inside the line is not one", false)]
     public void KeepsWarningsErrorsAndExceptions_NotInformation(string line, bool kept)
     {
-        var log = new GameLog();
         var sink = new FileLogSink(FileLogSink.PathIn(dir));
-        log.AddSink(sink);
 
-        log.Info(line);
+        sink.Write(line);
 
         var text = File.Exists(sink.Path) ? File.ReadAllText(sink.Path) : "";
         Assert.Equal(kept, text.Contains(line, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AsTheOnlySink_LeavesInformationLinesUnformatted_ButTakesWarningsErrorsAndExceptions()
+    {
+        var log = new GameLog();
+        var sink = new FileLogSink(FileLogSink.PathIn(dir));
+        log.AddSink(sink);
+        var hole = new CountingValue();
+
+        log.Info($"every frame {hole}");
+        log.Warning($"warned {hole}");
+        log.Error("failed");
+        log.Exception("Island/Thing", new InvalidOperationException("boom"));
+
+        Assert.Equal(1, hole.Formatted);
+        Assert.False(log.TakesInformation);
+        var text = File.ReadAllText(sink.Path);
+        Assert.DoesNotContain("every frame", text, StringComparison.Ordinal);
+        Assert.Contains("warning: warned counted", text, StringComparison.Ordinal);
+        Assert.Contains("error: failed", text, StringComparison.Ordinal);
+        Assert.Contains("exception in Island/Thing: InvalidOperationException: boom", text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void BesideAConsole_InformationLinesReachOnlyTheConsole()
+    {
+        var log = new GameLog();
+        var file = new FileLogSink(FileLogSink.PathIn(dir));
+        var console = new RecordingLogSink();
+        log.AddSink(file);
+        log.AddSink(console);
+
+        log.Info($"window open {1280}x{720}");
+        log.Warning("slow frame");
+        log.RemoveSink(console);
+        log.Info("after the console left");
+
+        Assert.Equal(new[] { "window open 1280x720", "warning: slow frame" }, console.Lines);
+        Assert.False(log.TakesInformation);
+        var text = File.ReadAllText(file.Path);
+        Assert.Contains("warning: slow frame", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("window open", text, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -121,6 +162,17 @@ public sealed class FileLogSinkTests : IDisposable
         sink.Write("error: two");
 
         Assert.Equal("a file where the folder would be", File.ReadAllText(blocker));
+    }
+
+    private sealed class CountingValue
+    {
+        public int Formatted { get; private set; }
+
+        public override string ToString()
+        {
+            Formatted++;
+            return "counted";
+        }
     }
 
     private static int Number(string line)
