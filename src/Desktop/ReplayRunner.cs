@@ -24,6 +24,8 @@ public static class ReplayRunner
         if (!recording.Finished)
             Console.Error.WriteLine($"brightisle: the recording ends early (its run was stopped); replaying its first {recording.Frames.Count} frames");
         using var world = GameWorldFactory.CreateInMemory(recording.Seed, ReplaySave.For(recording));
+        // A replay's warnings and component exceptions go to the log file like a play's.
+        if (Diagnostics.CrashReporter.Log is { } fileLog) world.Log.AddSink(fileLog);
         if (!world.Scenes.Contains(recording.Scene))
         {
             Console.Error.WriteLine($"brightisle: cannot replay: the recording's scene '{recording.Scene}' does not exist in this version");
