@@ -51,6 +51,17 @@ public sealed class GuidePlaythroughTests
         Assert.Equal($"Bring {owed} more logs to the lighthouse", guide.caption.Text);
         Assert.True(guide.Guided);
         Assert.Equal(0f, guide.UnguidedSeconds);
+
+        // Held still by a cinematic: the caption gives the bottom of the screen to the cinematic's line, and the
+        // time does not count as unguided.
+        var mover = pack.GetComponent<PlayerMover>()!;
+        mover.OnStopPlayer(true);
+        world.StepFrames(30);
+        Assert.False(guide.caption.IsShowing);
+        Assert.Equal(0f, guide.UnguidedSeconds);
+        mover.OnStopPlayer(false);
+        world.StepFrames(2);
+        Assert.Equal($"Bring {owed} more logs to the lighthouse", guide.caption.Text);
     }
 
     [Fact]

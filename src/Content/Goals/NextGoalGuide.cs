@@ -106,10 +106,11 @@ public sealed class NextGoalGuide : Component
             Lead(choice);
             words = choice?.Goal.Caption;
         }
-        if (words is not null) caption?.Show(words);
+        var held = HeldStill(inventory);
+        // A cinematic's own line ("Hold to speed up") takes the bottom of the screen while it plays.
+        if (words is not null && !held) caption?.Show(words);
         else caption?.Hide();
         Guided = caption is { IsShowing: true } && (shownTarget is not null || OtherTarget() is not null);
-        var held = HeldStill(inventory);
         unguided.Tick(Time.DeltaTime, open, held, Guided);
         var lost = !Guided && !held;
         // A run's log tells each moment nothing led anywhere, and what was open then.
