@@ -41,7 +41,8 @@ public class CommandLineTests
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public void Refusal_NamesTheFlag_PrintsTheUsage_AndExitsWith2(string[] args, string flag)
+    // The exit code the program then returns is checked on the real program (LaunchRefusalTests).
+    public void Refusal_NamesTheFlag_AndPrintsTheUsage(string[] args, string flag)
     {
         var error = new StringWriter();
 
@@ -53,7 +54,6 @@ public class CommandLineTests
         Assert.StartsWith("brightisle: ", first, StringComparison.Ordinal);
         Assert.Contains(flag, first, StringComparison.Ordinal);
         Assert.Contains(CommandLine.Usage, text, StringComparison.Ordinal);
-        Assert.Equal(2, CommandLine.RefusedExitCode);
     }
 
     [Theory]

@@ -12,5 +12,6 @@ public sealed class XvfbFactAttribute : FactAttribute
         else if (GameExecutable.FindOnPath("xvfb-run") is null && !InCi) Skip = "xvfb-run is not installed (apt-get install xvfb)";
     }
 
-    private static bool InCi => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
+    /// <summary>Whether the tests run under CI (the CI variable set), where a missing display server fails instead of skipping.</summary>
+    internal static bool InCi => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
 }

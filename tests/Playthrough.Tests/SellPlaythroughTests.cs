@@ -12,8 +12,17 @@ public sealed class SellPlaythroughTests
 
     private static int PriceOf(string kind) => MarketTuning.Prices.Single(p => p.Kind == kind).Price;
 
-    [Fact]
-    public void Bot_WithAPackFullOfStoneNoGoalTakes_SellsItAtTheCrateAndHarvestsAgain()
+    public static TheoryData<string[], int> FullPacks => new()
+    {
+        // Nothing open at the first level asks for stone: a full pack of it leaves nothing to harvest.
+        { [], 20 },
+        // The parts left on the pad are never sold: the bot must not wait there for them.
+        { ["Helm", "Sail", "Anchor"], 17 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FullPacks))]
+    public void Bot_WithAPackFullOfStoneNoGoalTakes_SellsTheStone_KeepsAnyShipParts_AndHarvestsAgain(string[] parts, int stones)
     {
         using var world = GameWorldFactory.CreateInMemory();
         var audio = new RecordingAudioBackend();
@@ -24,43 +33,17 @@ public sealed class SellPlaythroughTests
         var seller = world.FindObjectOfType<ResourceSeller>()!;
         var sold = new List<string>();
         seller.OnSoldEvent += (kind, _) => sold.Add(kind);
-        // Nothing open at the first level asks for stone: a full pack of it leaves nothing to harvest.
-        Pack.Add("Stone", 20);
+        foreach (var part in parts) Pack.Add(part, 1);
+        Pack.Add("Stone", stones);
         var cashBefore = Cash.Value;
 
-        var soldOut = world.StepUntil(() => Pack.GetItemAmount("Stone") == 0, 90f);
-        Assert.True(soldOut, $"still {Pack.GetItemAmount("Stone")} Stone; bot was '{bot.Activity}'");
-        Assert.Equal(cashBefore + 20 * PriceOf("Stone"), Cash.Value);
-        Assert.Equal(Enumerable.Repeat("Stone", 20), sold);
-        Assert.Contains(audio.Plays, p => p.Clip?.Name == "Pay");
-
-        var harvesting = world.StepUntil(() => Pack.GetItemAmount("Log") >= 3, 60f);
-        Assert.True(harvesting, $"carrying {Pack.GetItemAmount("Log")} Log after selling; bot was '{bot.Activity}'");
-        Assert.Equal(20, sold.Count);
-        Assert.Equal(0, world.Log.ExceptionCount);
-    }
-
-    [Fact]
-    public void Bot_WithTheShipsPartsInAPackFullOfStone_SellsTheStoneKeepsThePartsAndHarvestsAgain()
-    {
-        using var world = GameWorldFactory.CreateInMemory();
-        world.LoadScene(GameScenes.Island);
-        world.StepFrames(5);
-        var bot = Bots.Attach(world);
-        var seller = world.FindObjectOfType<ResourceSeller>()!;
-        var sold = new List<string>();
-        seller.OnSoldEvent += (kind, _) => sold.Add(kind);
-        Pack.Add("Helm", 1);
-        Pack.Add("Sail", 1);
-        Pack.Add("Anchor", 1);
-        Pack.Add("Stone", 17);
-
-        // The parts left on the pad are never sold: the bot must not wait there for them.
         var harvesting = world.StepUntil(() => Pack.GetItemAmount("Log") >= 3, 150f);
 
         Assert.True(harvesting, $"carrying {Pack.GetItemAmount("Log")} Log, {Pack.GetItemAmount("Stone")} Stone; bot was '{bot.Activity}'");
-        Assert.Equal(Enumerable.Repeat("Stone", 17), sold);
-        Assert.Equal(new[] { 1, 1, 1 }, new[] { Pack.GetItemAmount("Helm"), Pack.GetItemAmount("Sail"), Pack.GetItemAmount("Anchor") });
+        Assert.Equal(Enumerable.Repeat("Stone", stones), sold);
+        Assert.Equal(cashBefore + stones * PriceOf("Stone"), Cash.Value);
+        Assert.Contains(audio.Plays, p => p.Clip?.Name == "Pay");
+        Assert.All(parts, part => Assert.Equal(1, Pack.GetItemAmount(part)));
         Assert.Equal(0, world.Log.ExceptionCount);
     }
 

@@ -5,6 +5,8 @@ using Brightisle.Platform.Scene;
 
 namespace Brightisle.Playthrough.Tests;
 
+/// <summary>The long run: CI gives it a step of its own (<c>--filter Category=Soak</c>) after the rest of the suite.</summary>
+[Trait("Category", "Soak")]
 public sealed class SoakTests
 {
     private const float FinishWithin = 2700f;

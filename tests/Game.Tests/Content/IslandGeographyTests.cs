@@ -50,7 +50,12 @@ public class IslandGeographyTests
         var (world, body) = WalkerAt(IslandLayout.Spawn);
         Assert.NotNull(world.Physics.Terrain);
         Assert.Equal(IslandGeography.WadeDepth, world.Physics.Terrain!.Shoreline);
-        Assert.True(body.IsGrounded || world.Physics.Terrain!.HeightAt(IslandLayout.Spawn.X, IslandLayout.Spawn.Z) > 0);
+        // The spawn is dry land, and a walker let down there stands on that ground.
+        var ground = world.Physics.Terrain!.HeightAt(IslandLayout.Spawn.X, IslandLayout.Spawn.Z);
+        Assert.True(ground > 0f, $"the spawn's ground lies at {ground}");
+        body.Move(new Vector3(0f, -0.5f, 0f));
+        Assert.True(body.IsGrounded);
+        Assert.InRange(body.Transform.Position.Y, ground - 0.05f, ground + 0.05f);
         Assert.NotNull(world.Find("Island/" + IslandGeography.BridgeGapBlockersName));
     }
 

@@ -104,37 +104,20 @@ public sealed class InputManagerTests
         Assert.NotEmpty(f.Drags);
     }
 
-    [Fact]
-    public void FreeMoveOff_CentreStaysWherePressBegan()
+    [Theory]
+    // free move, the finger's offset from the press, where the centre ends up (offset from the press)
+    [InlineData(false, 500f, 0f)]
+    [InlineData(true, 500f, 500f - 144f)] // closes in to the full radius behind the finger
+    [InlineData(true, 100f, 0f)] // inside the full radius it does not move
+    public void Centre_FollowsTheFingerOnlyWithFreeMove_AndOnlyPastTheFullRadius(bool freeMove, float finger, float centre)
     {
-        var f = new JoystickFixture(freeMove: false);
-        f.Input.Press(C).MoveTo(C + new Vector2(500, 0), 5).Hold(30);
+        var f = new JoystickFixture(freeMove: freeMove, followSpeed: 10f);
+        f.Input.Press(C).MoveTo(C + new Vector2(finger, 0), 5).Hold(240);
         f.Run();
 
-        Assert.Equal(new Vector3(C, 0), f.Manager.CenterPos);
-        Assert.Equal(new Vector3(C + new Vector2(500, 0), 0), f.Manager.HandlePos);
-    }
-
-    [Fact]
-    public void FreeMoveOn_CentreClosesInToFullRadiusBehindFinger()
-    {
-        var f = new JoystickFixture(freeMove: true, followSpeed: 10f);
-        f.Input.Press(C).MoveTo(C + new Vector2(500, 0), 5).Hold(240);
-        f.Run();
-
-        // 144 px behind the finger, which stays at +500.
-        Assert.Equal(C.X + 500 - 144, f.Manager.CenterPos.X, 1);
+        Assert.Equal(C.X + centre, f.Manager.CenterPos.X, 1);
         Assert.Equal(C.Y, f.Manager.CenterPos.Y, 3);
-    }
-
-    [Fact]
-    public void FreeMoveOn_InsideFullRadius_CentreDoesNotMove()
-    {
-        var f = new JoystickFixture(freeMove: true, followSpeed: 10f);
-        f.Input.Press(C).MoveTo(C + new Vector2(100, 0), 3).Hold(60);
-        f.Run();
-
-        Assert.Equal(C.X, f.Manager.CenterPos.X, 3);
+        Assert.Equal(new Vector3(C + new Vector2(finger, 0), 0), f.Manager.HandlePos);
     }
 
     [Fact]
