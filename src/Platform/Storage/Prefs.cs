@@ -20,6 +20,12 @@ public sealed class Prefs : IDisposable
     private bool failureReported;
     private HashSet<string>? kindWarned;
     private HashSet<string>? rangeWarned;
+    private int commitsSkipped;
+    private int retryEvery = 1;
+    private int failedTries;
+
+    /// <summary>Most commits between two tries while commits fail (two seconds at 60 frames a second).</summary>
+    public const int MaxRetrySpacing = 120;
 
     /// <summary>A store over <paramref name="backend"/>, reading all its values now; commit failures go to <paramref name="log"/>.</summary>
     public Prefs(IPrefsBackend backend, GameLog? log = null)
@@ -118,10 +124,29 @@ public sealed class Prefs : IDisposable
         pending[key] = value;
     }
 
-    /// <summary>Writes every change since the last commit in one transaction. Never throws.</summary>
+    /// <summary>
+    /// Writes every change since the last commit in one transaction. Never throws. After a failed commit the
+    /// next tries are spaced out (doubling, up to <see cref="MaxRetrySpacing"/> commits apart) until one succeeds.
+    /// </summary>
     public void Commit()
     {
         if (pending.Count == 0 && !deleteAllPending) return;
+        // While commits fail (a full disk) the changes gather in memory and are tried together now and then,
+        // not every frame: a frame that does not try costs nothing, and one that does writes them in one go.
+        if (CommitFailing && ++commitsSkipped < retryEvery) return;
+        TryCommit();
+    }
+
+    /// <summary>Commits every pending change now, even while failing commits are being spaced out.</summary>
+    public void CommitNow()
+    {
+        if (pending.Count == 0 && !deleteAllPending) return;
+        TryCommit();
+    }
+
+    private void TryCommit()
+    {
+        commitsSkipped = 0;
         try
         {
             backend.Commit(pending, deleteAllPending);
@@ -130,10 +155,14 @@ public sealed class Prefs : IDisposable
             CommitFailing = false;
             FailureReason = null;
             failureReported = false;
+            retryEvery = 1;
+            failedTries = 0;
         }
         catch (Exception e)
         {
             CommitFailing = true;
+            // The first retry comes at once (a passing hiccup); later ones ever further apart.
+            if (++failedTries > 1) retryEvery = System.Math.Min(retryEvery * 2, MaxRetrySpacing);
             FailureReason = e.Message;
             if (!failureReported)
             {
@@ -146,7 +175,7 @@ public sealed class Prefs : IDisposable
     /// <summary>Commits pending changes (never throws) and closes the back end.</summary>
     public void Dispose()
     {
-        Commit();
+        CommitNow();
         backend.Dispose();
     }
 }

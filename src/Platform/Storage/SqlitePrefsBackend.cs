@@ -309,13 +309,22 @@ public sealed class SqlitePrefsBackend : IPrefsBackend
         }
         catch (SqliteException)
         {
-            // A full disk may be the log's doing: folding it into the file frees its space for the retry.
-            // Tried now and then only, since a commit that fails is retried every frame.
-            if (failedCommits++ % 60 == 0) Checkpoint();
+            // A full disk may be the log's doing: folding it into the file frees its space for the retry (the
+            // store spaces failing commits out, so this runs now and then, not every frame).
+            failedCommits++;
+            Checkpoint();
             throw;
         }
-        failedCommits = 0;
-        if (++commitsSinceCheckpoint >= CheckpointInterval) Checkpoint();
+        if (failedCommits > 0)
+        {
+            // The first commit after a full disk freed up: the log grew while checkpoints failed, fold it in now.
+            failedCommits = 0;
+            Checkpoint();
+        }
+        else if (++commitsSinceCheckpoint >= CheckpointInterval)
+        {
+            Checkpoint();
+        }
     }
 
     private static void Write(SqliteConnection connection, IReadOnlyDictionary<string, PrefValue?> changes, bool deleteAllFirst)

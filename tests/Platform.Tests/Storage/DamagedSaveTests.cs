@@ -197,7 +197,8 @@ public class DamagedSaveTests
             Assert.Single(lines.Lines, l => l.Contains("could not be saved", StringComparison.Ordinal));
 
             backend.LimitPages(1_000_000);
-            prefs.Commit();
+            // Failing commits are tried now and then: within the longest spacing the next try succeeds.
+            for (var i = 0; i < Prefs.MaxRetrySpacing && prefs.CommitFailing; i++) prefs.Commit();
             Assert.False(prefs.CommitFailing);
             Assert.Null(prefs.FailureReason);
         }

@@ -146,7 +146,8 @@ public class PrefsTests
         world.Step(0.02f);
 
         Assert.Equal(4, world.Time.FrameCount);
-        Assert.Equal(4, backend.Attempts);
+        // Frames 1 and 2 fail, frame 3 waits (failing tries are spaced out), frame 4 succeeds.
+        Assert.Equal(3, backend.Attempts);
         Assert.Equal(PrefValue.OfInt(9), backend.Inner.Committed["x"]);
         Assert.Equal(0, world.Log.ExceptionCount);
         Assert.Single(log.Lines, l => l.Contains("could not be saved", StringComparison.Ordinal));
