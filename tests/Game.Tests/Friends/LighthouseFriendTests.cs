@@ -2,6 +2,7 @@ using System.Numerics;
 using Brightisle.Content.Friends;
 using Brightisle.Content.Harvest;
 using Brightisle.Platform.Log;
+using Brightisle.Platform.Physics;
 using Brightisle.Platform.Scene;
 
 namespace Brightisle.Game.Tests.Friends;
@@ -143,7 +144,7 @@ public sealed class LighthouseFriendTests
     {
         var (f, friend, _, _) = Setup("Follow");
         using var _f = f;
-        f.World.Physics.SetTerrain(new Brightisle.Platform.Physics.Heightfield(new Vector3(0f, 0f, -30f), 2f, 41, 31));
+        f.World.Physics.SetTerrain(new Heightfield(new Vector3(0f, 0f, -30f), 2f, 41, 31));
         f.World.Navigation.Bake();
         friend.Transform.Position = f.Manager.Transform.Position;
         friend.agentWalker!.StopMoving();
