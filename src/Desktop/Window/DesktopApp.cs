@@ -138,7 +138,12 @@ public sealed class DesktopApp
             toggles = new SettingToggles(world);
             SettingsPageRequest.For(world).open = OpenSettings;
             hudFocus = new HudFocus(world, Keys, cmd.Log ? world.Log.Info : null);
-            world.SceneLoaded += static w => w.Log.Info("scene " + w.CurrentSceneName);
+            world.SceneLoaded += w =>
+            {
+                w.Log.Info("scene " + w.CurrentSceneName);
+                CinematicHintKeys.Apply(w, Bindings);
+            };
+            CinematicHintKeys.Apply(world, Bindings);
             notice = new WindowNotice(Fonts);
             world.Renderer = Renderer;
             world.Input.Source = Input;
@@ -372,6 +377,7 @@ public sealed class DesktopApp
     private void ApplySettings()
     {
         settings.Keys = Bindings.ToSaved();
+        CinematicHintKeys.Apply(world, Bindings);
         world.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"settings volume {settings.Volume:0.00} music {settings.MusicVolume:0.00} effects {settings.EffectsVolume:0.00} ui scale {settings.UiScale:0.00}"));
         Audio.Volume = settings.Volume;

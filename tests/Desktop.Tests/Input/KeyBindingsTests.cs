@@ -83,4 +83,16 @@ public class KeyBindingsTests
         Assert.Equal(KeyboardKey.Escape, b[BindableAction.Pause]);
         Assert.Equal(KeyboardKey.K, b[BindableAction.Screenshot]);
     }
+
+    [Fact]
+    public void CinematicCaption_NamesTheKeysTheActionsAreOn()
+    {
+        var b = new KeyBindings();
+        Assert.Equal(Brightisle.Content.Lighthouse.LighthousePanels.CinematicHintText, CinematicHintKeys.Text(b));
+
+        Assert.Null(b.TryBind(BindableAction.SkipCinematic, KeyboardKey.K));
+        Assert.Null(b.TryBind(BindableAction.SpeedUpCinematic, KeyboardKey.LeftShift));
+
+        Assert.Equal("Hold Left Shift to speed up · K to skip", CinematicHintKeys.Text(b));
+    }
 }
