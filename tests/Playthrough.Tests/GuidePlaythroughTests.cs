@@ -86,4 +86,34 @@ public sealed class GuidePlaythroughTests
         Assert.StartsWith("Bring ", guide.caption!.Text);
         Assert.True(guide.Guided);
     }
+
+    [Fact]
+    public void StateKey_StaysWhileNothingChanges_AndMovesWithWhatTheChoiceIsMadeOf()
+    {
+        using var world = GameWorldFactory.CreateInMemory(backend: new MemoryPrefsBackend());
+        world.LoadScene(GameScenes.Island);
+        world.StepFrames(5);
+        var keys = new GoalStateKey();
+        var pack = PlayerInventory.Instance!;
+        int Key() => keys.Of(world, pack, NextGoalGuide.Instance!.Choice);
+        var barrier = world.FindObjectsOfType<ResourceUnlocker>().First(u => u.requiredResources.Any(static r => r.IsOwed));
+
+        var before = Key();
+        world.StepFrames(30);
+        Assert.Equal(before, Key());
+
+        var changes = new (string What, Action Change)[]
+        {
+            ("a log in the pack", () => pack.Add("Log", 1)),
+            ("an unlocker paid a piece", () => barrier.requiredResources.First(static r => r.IsOwed).amount--),
+            ("the player walked on", () => pack.Transform.Position += new System.Numerics.Vector3(9f, 0f, 0f)),
+            ("the level rose", () => LevelNumber.Value++),
+        };
+        foreach (var (what, change) in changes)
+        {
+            var was = Key();
+            change();
+            Assert.True(was != Key(), what);
+        }
+    }
 }

@@ -6,9 +6,8 @@ namespace Brightisle.Content.Goals;
 /// Keeps a guide to the next goal on screen until the last finite goal: while a tutorial's or the friends'
 /// pointer leads somewhere it names that goal in the caption; when nothing else leads, or a pointer leads to a
 /// pay pad the pack holds nothing for, its own pointer and ground arrow lead to the goal the chooser picks
-/// (the pad, or the nearest source of what it owes). Twice a second a cheap key of everything the choice depends
-/// on is taken; only when it changed are the goals gathered and chosen again, so a player standing still costs
-/// nothing.
+/// (the pad, or the nearest source of what it owes). Twice a second a <see cref="GoalStateKey"/> is taken; only when
+/// it changed are the goals gathered and chosen again, so a player standing still costs nothing.
 /// </summary>
 public sealed class NextGoalGuide : Component
 {
@@ -42,6 +41,15 @@ public sealed class NextGoalGuide : Component
 
     [NonCopied]
     private readonly UnguidedClock unguided = new();
+
+    [NonCopied]
+    private readonly GoalStateKey stateKeys = new();
+
+    [NonCopied]
+    private bool keyed;
+
+    [NonCopied]
+    private int stateKey;
 
     public static NextGoalGuide? Instance { get; private set; }
 
@@ -81,7 +89,7 @@ public sealed class NextGoalGuide : Component
         if (Time.Time - refreshedAt >= RefreshSeconds || Time.Time < refreshedAt)
         {
             refreshedAt = Time.Time;
-            var key = StateKey(inventory);
+            var key = stateKeys.Of(World, inventory, Choice);
             if (!keyed || key != stateKey) Refresh(inventory);
             keyed = true;
             stateKey = key;
@@ -132,96 +140,6 @@ public sealed class NextGoalGuide : Component
         return null;
     }
 
-    /// <summary>Ground cells of this size: walking into the next one may bring another source nearest.</summary>
-    private const float KeyCell = 4f;
-
-    [NonCopied]
-    private bool keyed;
-
-    [NonCopied]
-    private int stateKey;
-
-    [NonCopied]
-    private readonly List<LightHouseFriendStateManager> friendScan = new();
-
-    [NonCopied]
-    private readonly List<NormalFriendStateManager> workerScan = new();
-
-    [NonCopied]
-    private readonly List<LightHouseFriendState_RequestOrders> orderScan = new();
-
-    [NonCopied]
-    private readonly List<ToolUnlocker> stationScan = new();
-
-    [NonCopied]
-    private readonly List<CraftArea> siteScan = new();
-
-    [NonCopied]
-    private readonly List<ShipParts> partScan = new();
-
-    // Everything the goals and the choice are made of, folded into one number without allocating: the level, the
-    // pack, where the player stands, each unlocker's, the lighthouse's, friends', orders', stations', sites' and
-    // ship parts' state, and whether the source led to can still be hit.
-    private int StateKey(PlayerInventory inventory)
-    {
-        var h = new HashCode();
-        h.Add(LevelNumber.Value);
-        foreach (var (kind, amount) in inventory.InventoryItems)
-        {
-            h.Add(kind);
-            h.Add(amount);
-        }
-        var at = inventory.Transform.Position;
-        h.Add((int)MathF.Floor(at.X / KeyCell));
-        h.Add((int)MathF.Floor(at.Z / KeyCell));
-        World.FindObjectsOfType(unlockers, includeInactive: true);
-        foreach (var u in unlockers)
-        {
-            // What is owed says whether it is paid; an unlocker not shown yet reads its saved payments once shown.
-            h.Add(u.IsActiveAndEnabled);
-            h.Add(u.canCollectResoruce);
-            foreach (var r in u.requiredResources) h.Add(r.amount);
-        }
-        if (WorldInstances.Of(LightHouseTaskManager.instance, World) is { } lighthouse)
-        {
-            h.Add(lighthouse.IsActiveAndEnabled);
-            h.Add(lighthouse.animationManager is { LightRadius: > 0f });
-            h.Add(lighthouse.CanCollectResource);
-            foreach (var r in lighthouse.currentTask.resources) h.Add(r.amount);
-        }
-        h.Add(WorldInstances.Of(PlayerFollowerManager.Instance, World)?.currentFollowers.Count ?? 0);
-        World.FindObjectsOfType(friendScan, includeInactive: true);
-        foreach (var f in friendScan)
-        {
-            h.Add(f.CurrentState);
-            h.Add(f.IsActiveAndEnabled);
-            h.Add(f.CurrentState is LightHouseFriendState_Follow { FoundTarget: true });
-        }
-        World.FindObjectsOfType(workerScan, includeInactive: true);
-        foreach (var w in workerScan) h.Add(w.GetComponent<FriendState_MakeFriend>() is { isFriend: true });
-        World.FindObjectsOfType(orderScan);
-        foreach (var o in orderScan)
-        {
-            h.Add(o.isActive);
-            h.Add(o.currentRequest);
-            if (o.currentRequest is { } request)
-            {
-                foreach (var r in request.requests) h.Add(r.amount);
-            }
-        }
-        World.FindObjectsOfType(stationScan);
-        foreach (var t in stationScan) h.Add(t.CanGetUnlocked);
-        h.Add(stationScan.Count);
-        World.FindObjectsOfType(siteScan);
-        foreach (var c in siteScan) h.Add(c.IsTaskCompleted || c.Timer >= c.craftDuration);
-        h.Add(siteScan.Count);
-        // A part picked up goes into the pack (and its pickup away): the pack and the count of pickups tell.
-        World.FindObjectsOfType(partScan);
-        h.Add(partScan.Count);
-        h.Add(Choice is { ToSource: true, Target: var led } && led.SceneObject.GetComponent<BaseSource>() is { CanTakeDamage: true });
-        return h.ToHashCode();
-    }
-
     private void Refresh(PlayerInventory inventory)
     {
         sources ??= new OwedSources(World);
@@ -248,7 +166,7 @@ public sealed class NextGoalGuide : Component
     /// </summary>
     private bool LeadsSomewhereUseful(Transform target, PlayerInventory inventory)
     {
-        foreach (var u in unlockers)
+        foreach (var u in stateKeys.Unlockers)
         {
             if (u.IsDestroyed || !(Same(OpenGoalList.PayAt(u), target) || Same(u.Transform, target))) continue;
             if (!u.IsActiveAndEnabled || !u.CanGetUnlock) return false;
@@ -269,9 +187,6 @@ public sealed class NextGoalGuide : Component
         }
         return true;
     }
-
-    [NonCopied]
-    private readonly List<ResourceUnlocker> unlockers = new();
 
     private Transform? OtherTarget()
     {
