@@ -166,8 +166,11 @@ public sealed class NextGoalGuide : Component
     /// </summary>
     private bool LeadsSomewhereUseful(Transform target, PlayerInventory inventory)
     {
-        foreach (var u in stateKeys.Unlockers)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        var unlockers = stateKeys.Unlockers;
+        for (var i = 0; i < unlockers.Count; i++)
         {
+            var u = unlockers[i];
             if (u.IsDestroyed || !(Same(OpenGoalList.PayAt(u), target) || Same(u.Transform, target))) continue;
             if (!u.IsActiveAndEnabled || !u.CanGetUnlock) return false;
             foreach (var r in u.requiredResources)
