@@ -13,9 +13,6 @@ namespace Brightisle.Autoplay;
 /// </summary>
 public sealed class Bot : IPointerPlayer
 {
-    /// <summary>Length of the drag in pixels: far enough for a full-speed walk.</summary>
-    public const float DragPixels = 160f;
-
     private readonly IIslandView view;
     private readonly Action<string> log;
     private readonly BotContext context;
@@ -23,14 +20,15 @@ public sealed class Bot : IPointerPlayer
     private readonly List<IBotSkill> skills = new();
     private const float DemandSeconds = 0.5f;
     private float demandAt = float.NegativeInfinity;
+    private readonly PointerHand hand;
     private Vector2? tapAt;
-    private bool tapped;
 
     public Bot(IIslandView view, Action<string> log, int seed)
     {
         this.view = view;
         this.log = log;
         random = new Random(seed);
+        hand = new PointerHand(view);
         context = new BotContext(view, log);
         Harvest = new HarvestSkill();
         skills.Add(Harvest);
@@ -52,22 +50,7 @@ public sealed class Bot : IPointerPlayer
     public PointerSample Sample(bool heldBefore)
     {
         var goal = Decide();
-        if (tapAt is { } tap)
-        {
-            // A held pointer is lifted first; then down on one frame, up on the next.
-            tapped = !heldBefore && !tapped;
-            return new PointerSample(tapped, tap);
-        }
-        tapped = false;
-        var centre = new Vector2(view.ScreenWidth * 0.5f, view.ScreenHeight * 0.5f);
-        // Screen right is +x and screen up is +z, so the ground direction is the drag direction.
-        var drag = goal is { } direction ? new Vector2(direction.X, direction.Z) : Vector2.Zero;
-        if (drag.LengthSquared() < 1e-6f) return new PointerSample(false, centre);
-        if (!heldBefore) return new PointerSample(true, centre);
-        // The ring follows a finger dragged past its rim, so the drag is aimed from where the ring is now, as a
-        // person steering by the visible ring would.
-        var ring = view.JoystickCentre ?? centre;
-        return new PointerSample(true, ring + Vector2.Normalize(drag) * DragPixels);
+        return hand.Give(heldBefore, goal, tapAt);
     }
 
     /// <summary>The ground direction to walk this frame, or null to stand still.</summary>

@@ -26,4 +26,7 @@ public static class BotRunner
         bot.AddSkill(new SellSkill());
         return bot;
     }
+
+    /// <summary>The first-time player: follows only what the screen shows.</summary>
+    public static Newcomer.Newcomer Newcomer(IIslandView view, Action<string> log, int seed) => new(view, log, seed);
 }

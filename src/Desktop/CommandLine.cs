@@ -11,6 +11,9 @@ public sealed class CommandLine
     public int? Frames { get; private set; }
     public float? Seconds { get; private set; }
     public bool Autoplay { get; private set; }
+
+    /// <summary>Who plays under --autoplay: the expert bot, or a newcomer who only follows what the screen shows.</summary>
+    public bool Newcomer { get; private set; }
     public int Seed { get; private set; } = 1;
     public string? Screenshot { get; private set; }
     public bool Log { get; private set; }
@@ -81,7 +84,11 @@ public sealed class CommandLine
                     case "--headless": c.Headless = true; break;
                     case "--frames": c.Frames = Whole(a, Next(), 1, MaxFrames); break;
                     case "--seconds": c.Seconds = PositiveSeconds(a, Next()); break;
-                    case "--autoplay": c.Autoplay = true; break;
+                    case "--autoplay":
+                        c.Autoplay = true;
+                        // An optional word names the player; anything else is the next flag.
+                        if (i + 1 < args.Length && args[i + 1] is "newcomer" or "expert") c.Newcomer = args[++i] == "newcomer";
+                        break;
                     case "--seed": c.Seed = Whole(a, Next(), int.MinValue, int.MaxValue); break;
                     case "--screenshot": c.Screenshot = Next(); break;
                     case "--log": c.Log = true; break;
@@ -130,7 +137,7 @@ public sealed class CommandLine
           --headless         no window: fixed time step, as fast as the machine runs
           --frames N         stop after N frames
           --seconds S        stop after S seconds of game time
-          --autoplay         the bot plays
+          --autoplay [newcomer]  the bot plays (the expert; "newcomer" plays as a first-time player, by the guide alone)
           --seed N           random seed
           --screenshot FILE  write a PNG of the last frame (windowed runs)
           --log              print diagnostic lines

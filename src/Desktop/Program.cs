@@ -89,5 +89,8 @@ static int Play(CommandLine cmd, string dataDir, FileLogSink fileLog, FileStream
 }
 
 // The bot reads the island through its view and plays through the pointer; it draws from its own random numbers.
-static void AttachBot(Brightisle.Platform.Scene.World world, CommandLine cmd) =>
-    ViewInputSource.Attach(world, (view, log) => BotRunner.Expert(view, log, cmd.Seed));
+static void AttachBot(Brightisle.Platform.Scene.World world, CommandLine cmd)
+{
+    if (cmd.Newcomer) ViewInputSource.Attach(world, (view, log) => BotRunner.Newcomer(view, log, cmd.Seed));
+    else ViewInputSource.Attach(world, (view, log) => BotRunner.Expert(view, log, cmd.Seed));
+}

@@ -147,7 +147,7 @@ public sealed class NextGoalGuide : Component
         OpenGoalList.Collect(World, at, goals);
         var kinds = Harvest.HarvestKinds.For(World);
         Choice = NextGoalChooser.Choose(goals, inventory.GetItemAmount, !inventory.HasSpace,
-            kind => sources.Nearest(kind, at, inventory), kind => OpenGoalList.IconOf(kinds, kind));
+            kind => sources.Nearest(kind, at, inventory), kind => OpenGoalList.IconOf(kinds, kind), sources.IsMade);
     }
 
     /// <summary>Within this ground distance a pointer's target is the goal's place (a pad and the place it opens).</summary>

@@ -59,6 +59,14 @@ public sealed class OwedSources
         return null;
     }
 
+    /// <summary>Whether a kind is made (at the bench) rather than harvested.</summary>
+    public bool IsMade(string kind)
+    {
+        foreach (var maker in world.FindObjectsOfType<ResourceProducer>())
+            if (maker.producingResource?.ItemName == kind) return true;
+        return false;
+    }
+
     private bool HasTool(ToolType type)
     {
         if (tools is null || tools.IsDestroyed) tools = world.FindObjectOfType<PlayerToolManager>();

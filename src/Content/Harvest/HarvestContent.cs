@@ -33,7 +33,7 @@ public static class HarvestContent
         StoneShapes, HarvestMeshes.Stone, HarvestKinds.Stone, HarvestKinds.Stone, Stock: 8f, Regrow: 20f, StoneGraphics);
 
     private static readonly SourceKind BananaTree = new("BananaTree", static o => o.AddComponent<BaseLightSource>(), ToolType.Sickle, 3f, 0.4f,
-        TreeShapes, HarvestMeshes.BananaTree, HarvestKinds.Banana, HarvestKinds.Banana, Stock: 6f, Regrow: 18f, BananaGraphics, DarkHint: true);
+        TreeShapes, HarvestMeshes.BananaTree, HarvestKinds.Banana, HarvestKinds.Banana, Stock: 10f, Regrow: 12f, BananaGraphics, DarkHint: true);
 
     private static readonly SourceKind PinkTree = new("PinkTree", static o => o.AddComponent<BaseSource>(), ToolType.Axe, 3f, 0.45f,
         TreeShapes, HarvestMeshes.PinkTree, HarvestKinds.PinkWood, HarvestKinds.BlueWood, Stock: 6f, Regrow: 15f, PinkTreeGraphics);

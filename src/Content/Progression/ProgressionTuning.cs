@@ -9,10 +9,10 @@ public static class ProgressionTuning
     public const float CollectRate = 0.12f;
 
     public static readonly (string Kind, int Amount)[] Bridge = [(HarvestKinds.Log, 10)];
-    public static readonly (string Kind, int Amount)[] LightHouse = [(HarvestKinds.Log, 75)];
+    public static readonly (string Kind, int Amount)[] LightHouse = [(HarvestKinds.Log, 90)];
     public static readonly (string Kind, int Amount)[] WorkBench = [(HarvestKinds.Log, 10), (HarvestKinds.Stone, 5)];
-    public static readonly (string Kind, int Amount)[] Storage = [(HarvestKinds.Plank, 6)];
-    public static readonly (string Kind, int Amount)[] Ship = [(HarvestKinds.Plank, 4), (HarvestKinds.Banana, 4)];
+    public static readonly (string Kind, int Amount)[] Storage = [(HarvestKinds.Plank, 4)];
+    public static readonly (string Kind, int Amount)[] Ship = [(HarvestKinds.Plank, 4), (HarvestKinds.Banana, 6)];
 
     public const int WorkBenchLevel = 2;
     public const int StorageLevel = 2;
@@ -22,7 +22,7 @@ public static class ProgressionTuning
     [
         ("GrassBarrier1", 1, HarvestKinds.Log, 5),
         ("GrassBarrier2", 2, HarvestKinds.Stone, 10),
-        ("GrassBarrierW", 2, HarvestKinds.Plank, 5),
+        ("GrassBarrierW", 2, HarvestKinds.Plank, 3),
         ("GrassBarrier3", 4, HarvestKinds.PinkWood, 4),
     ];
 

@@ -86,17 +86,13 @@ public sealed partial class IslandView
         return lines;
     }
 
-    // The HUD's guide captions are labels named as such; none shows until the game has one.
     private List<string> ReadCaptions()
     {
         var captions = new List<string>();
-        foreach (var label in world.FindObjectsOfType<TextLabel>())
-            if (label.SceneObject.Name == GuideCaptionName && label.SceneObject.ActiveInHierarchy && label.Text.Length > 0) captions.Add(label.Text);
+        foreach (var caption in world.FindObjectsOfType<GoalCaption>())
+            if (caption.IsShowing) captions.Add(caption.Text);
         return captions;
     }
-
-    /// <summary>The scene object name of a HUD label that tells the next goal.</summary>
-    public const string GuideCaptionName = "GuideCaption";
 
     // Panels that owe something and float where the camera sees them.
     private List<PanelSight> ReadPanels()

@@ -22,6 +22,8 @@ public sealed class NextGoalChooserTests
         { "lighthouse", "Plank:6", 0, 20, true, "bench" },              // a made kind: to its maker (logs in the pack)
         { "lighthouse", "Banana:4", 0, 20, false, "second" },           // the sickle not taken: on to the friend
         { "lighthouse", "Banana:4", 0, 20, true, "banana" },            // the banana tree in reach
+        { "lighthouse", "Banana:4", 20, 20, true, "second" },           // a pack full of logs takes no banana: on to the friend
+        { "lighthouse", "Plank:6", 20, 20, true, "bench" },             // but the bench turns those logs into the planks owed
         { "none", "", 0, 20, true, "none" },                            // nothing open
     };
 
@@ -51,7 +53,7 @@ public sealed class NextGoalChooserTests
             _ => null,
         };
 
-        var choice = NextGoalChooser.Choose(goals, k => carrying.GetValueOrDefault(k), carried >= pack, SourceOf, static _ => null);
+        var choice = NextGoalChooser.Choose(goals, k => carrying.GetValueOrDefault(k), carried >= pack, SourceOf, static _ => null, static k => k == "Plank");
 
         var at = choice?.Target;
         var name = at == pad ? "pad" : at == friend ? "second" : at == tree ? "tree" : at == bench ? "bench" : at == banana ? "banana" : "none";
