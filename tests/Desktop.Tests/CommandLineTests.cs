@@ -88,4 +88,18 @@ public class CommandLineTests
         Assert.Equal((7680, 240), (cmd.Width, cmd.Height));
         Assert.Equal("-dir", cmd.DataDir);
     }
+
+    [Theory]
+    [InlineData(new[] { "--autoplay" }, true, false)]
+    [InlineData(new[] { "--autoplay", "newcomer", "--seed", "3" }, true, true)]
+    [InlineData(new[] { "--autoplay", "expert" }, true, false)]
+    [InlineData(new[] { "--autoplay", "--headless" }, true, false)]   // the next flag is no player's name
+    [InlineData(new[] { "--headless" }, false, false)]
+    public void Autoplay_NamesItsPlayer_TheExpertUnlessANewcomerIsAskedFor(string[] args, bool autoplay, bool newcomer)
+    {
+        var cmd = CommandLine.ParseOrExplain(args, TextWriter.Null);
+
+        Assert.NotNull(cmd);
+        Assert.Equal((autoplay, newcomer), (cmd.Autoplay, cmd.Newcomer));
+    }
 }
