@@ -98,6 +98,30 @@ public sealed class ShellPlaythroughTests
     }
 
     [Fact]
+    public void PickaxeTutorial_WithAPackFilledShortOfTheStones_LetsGoOfTheStones()
+    {
+        var store = new MemoryPrefsBackend();
+        using var world = GameWorldFactory.CreateInMemory(backend: store);
+        // Level 2 with the first tutorial done: the pickaxe tutorial leads to the station, and once the pickaxe is
+        // taken asks for stones.
+        world.Prefs.SetInt("LN", 2);
+        world.Prefs.SetBool("UnlockLightHouseHelper", true);
+        world.LoadScene(GameScenes.Island);
+        world.StepFrames(3);
+        var tutorial = world.FindObjectOfType<UnlockPickaxeHelper>()!;
+        Assert.True(world.StepUntil(() => TutorialManager.Instance!.Current == tutorial, 30f), "the pickaxe tutorial never started");
+        world.Prefs.SetBool(ToolUnlocker.UnlockedPrefsKey + ToolType.Pickaxe, true);
+        world.StepSeconds(1f);
+        Assert.False(world.Prefs.GetBool("UnlockPickaxeHelper"));
+
+        PlayerInventory.Instance!.Add("Stone", ShellTutorials.PickaxeStones - 1);
+        PlayerInventory.Instance.Add("Log", (int)PlayerInventory.Instance.maxCapacitry - PlayerInventory.Instance.ItemsCount);
+        Assert.False(PlayerInventory.Instance.HasSpace);
+
+        Assert.True(world.StepUntil(() => world.Prefs.GetBool("UnlockPickaxeHelper"), 20f), "a full pack kept the tutorial at the stones");
+    }
+
+    [Fact]
     public void MuteAndToggles_AreRememberedAcrossARestart_AndSilenceTheGame()
     {
         var store = new MemoryPrefsBackend();

@@ -53,8 +53,9 @@ public class UnlockPickaxeHelper : TutorialBase
         arrowRenderer?.SceneObject.SetActive(true);
         while (true)
         {
+            // A full pack ends it too: it can take no more stones, and the pointer must not hold it at the stones for good.
             if (collectingResource is not null && PlayerInventory.Instance is { } player
-                && player.GetItemAmount(collectingResource.ItemName) >= collectAmount)
+                && (player.GetItemAmount(collectingResource.ItemName) >= collectAmount || !player.HasSpace))
             {
                 arrowRenderer?.HideArrow();
                 yield break;
