@@ -101,6 +101,16 @@ public sealed class SqlitePrefsBackend : IPrefsBackend
         }
         SqliteConnection? c = null;
         SaveInspection? found = null;
+        // A log left beside the file (the last run was stopped) is read first, page by page: SQLite drops a
+        // log with a damaged header or frame without a word, and with it everything not yet in the file.
+        PageScan? scan = null;
+        string? logDamage = null;
+        if (FileProbe.Kind(path + "-wal", out var logLength) == FileKind.Regular && logLength > 0)
+        {
+            scan = PageScan.Of(path);
+            FileProbe.Kind(path, out var fileLength);
+            logDamage = scan.LogDamage(fileLength);
+        }
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -115,7 +125,7 @@ public sealed class SqlitePrefsBackend : IPrefsBackend
                 return;
             }
             Take(found);
-            if (found.Damage is null)
+            if (found.Damage is null && logDamage is null)
             {
                 Prepare(c);
                 connection = c;
@@ -144,8 +154,8 @@ public sealed class SqlitePrefsBackend : IPrefsBackend
             return;
         }
         c?.Dispose();
-        if (found?.Damage is { } damage) log?.Error($"save file '{path}' is damaged: {damage}");
-        Salvage(found?.UnreadableRows ?? 0);
+        if ((found?.Damage ?? logDamage) is { } damage) log?.Error($"save file '{path}' is damaged: {damage}");
+        Salvage(found?.UnreadableRows ?? 0, scan, logDamage);
     }
 
     // A link or a pipe in the save's place (or its log's) is moved aside like a damaged file; what a link points to
@@ -211,8 +221,16 @@ public sealed class SqlitePrefsBackend : IPrefsBackend
         foreach (var key in found.UnreadableKeys) log?.Warning($"saved row '{key}' has no known kind and cannot be recovered");
     }
 
-    private void Salvage(int unreadableRows)
+    // What SQLite read is joined by what a page scan reads: every intact row of the table's leaf pages, even
+    // under a damaged root or header, and the log's newer rows where SQLite dropped them.
+    private void Salvage(int unreadableRows, PageScan? scan, string? logDamage)
     {
+        scan ??= PageScan.Of(path);
+        var fromLog = logDamage is null ? null : scan.FromLog.ToHashSet();
+        foreach (var (key, value) in scan.Values)
+        {
+            if (!loaded.ContainsKey(key) || fromLog?.Contains(key) == true) loaded[key] = value;
+        }
         var lost = unreadableRows + unusableValues;
         var aside = AsidePath();
         try
