@@ -49,6 +49,9 @@ public class LightHouseFriendState_Follow : LightHouseFriendState
         fillerGraphics?.SetActive(true);
     }
 
+    // A line every frame for a run read with --log; unheard it costs nothing.
+    protected override void OnUpdate() => World.Log.Info("state is active right now ? ");
+
     protected override void OnExit()
     {
         if (stateManager.simpleTrigger is { } trigger)

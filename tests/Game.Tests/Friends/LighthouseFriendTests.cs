@@ -140,6 +140,19 @@ public sealed class LighthouseFriendTests
     }
 
     [Fact]
+    public void Follow_WhileCurrent_SaysSoEveryFrame()
+    {
+        var (f, _, _, _) = Setup("Follow");
+        using var _f = f;
+        int Said() => f.World.Log.Recent.Count(static l => l == "state is active right now ? ");
+        var before = Said();
+
+        f.World.StepFrames(4);
+
+        Assert.Equal(before + 4, Said());
+    }
+
+    [Fact]
     public void WanderingFriend_HeadsForSpots8To15FromTheCentre_AndSetsOffAgainOnArrival()
     {
         var (f, friend, _, _) = Setup("Follow");
