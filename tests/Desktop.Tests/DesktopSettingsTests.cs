@@ -52,6 +52,11 @@ public class DesktopSettingsTests
     [InlineData("empty")]
     [InlineData("folder")]
     [InlineData("FIFO")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("link to /dev/urandom")]
+    [InlineData("link to a FIFO")]
+    [InlineData("link to a file of the player's")]
+    [InlineData("link to nowhere")]
     public async Task UnusableFile_IsSetAsideAndLogged_WithoutBlocking_AndTheDefaultsApply(string kind)
     {
         using var dir = new TempFolder();
@@ -65,6 +70,20 @@ public class DesktopSettingsTests
             case "FIFO":
                 if (!OperatingSystem.IsLinux()) return;
                 using (var mkfifo = Process.Start("mkfifo", path)) mkfifo.WaitForExit();
+                break;
+            case "link to a FIFO":
+                if (!OperatingSystem.IsLinux()) return;
+                using (var mkfifo = Process.Start("mkfifo", Path.Combine(dir.Path, "pipe"))) mkfifo.WaitForExit();
+                File.CreateSymbolicLink(path, Path.Combine(dir.Path, "pipe"));
+                break;
+            case "link to a file of the player's":
+                File.WriteAllText(Path.Combine(dir.Path, "notes.txt"), """{"volume":0.3}""");
+                File.CreateSymbolicLink(path, Path.Combine(dir.Path, "notes.txt"));
+                break;
+            case "link to nowhere": File.CreateSymbolicLink(path, Path.Combine(dir.Path, "nowhere")); break;
+            default:
+                if (!OperatingSystem.IsLinux()) return;
+                File.CreateSymbolicLink(path, kind["link to ".Length..]);
                 break;
         }
         var log = new GameLog();
@@ -80,5 +99,8 @@ public class DesktopSettingsTests
         Assert.Contains(lines.Lines, l => l.Contains("set aside", StringComparison.Ordinal));
         Assert.True(s.Save());
         Assert.Equal(1f, DesktopSettings.Load(dir.Path).Volume);
+        // What a link pointed at is left as it was (or still absent).
+        if (kind == "link to a file of the player's") Assert.Equal("""{"volume":0.3}""", File.ReadAllText(Path.Combine(dir.Path, "notes.txt")));
+        Assert.False(File.Exists(Path.Combine(dir.Path, "nowhere")));
     }
 }
