@@ -23,7 +23,8 @@ public sealed class NewcomerPlaythroughTests
         Assert.True(repaired, $"the lighthouse not repaired by 8 min; the newcomer was '{newcomer.Activity}' at {view.Player?.Position}, pack {view.Pack.Total}");
 
         Assert.True(Done("unlocker BridgeUnlocker") && Done("unlocker LightHouseUnlocker"));
-        Assert.True(newcomer.Stuck.Longest <= Brightisle.Autoplay.Newcomer.StuckWatch.LongSeconds, $"caught for {newcomer.Stuck.Longest:0.0} s at one spot");
+        var longest = newcomer.Stuck.LongestAt(world.Time.Time);
+        Assert.True(longest <= Autoplay.Newcomer.StuckWatch.LongSeconds, $"caught for {longest:0.0} s at one spot");
         Assert.Equal(0, world.Log.ExceptionCount);
     }
 }

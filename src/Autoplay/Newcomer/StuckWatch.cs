@@ -30,6 +30,9 @@ public sealed class StuckWatch(Action<string> log)
     /// <summary>The longest stay at one spot so far, in seconds.</summary>
     public float Longest { get; private set; }
 
+    /// <summary>The longest stay so far, counting a spot the player is still caught at.</summary>
+    public float LongestAt(float now) => spot is null ? Longest : MathF.Max(Longest, now - spotSince);
+
     /// <summary>How many spots the player has been caught at.</summary>
     public int Spots { get; private set; }
 

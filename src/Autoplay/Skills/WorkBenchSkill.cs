@@ -31,7 +31,7 @@ public sealed class WorkBenchSkill : IBotSkill, IBotDemand
         // and goes on until the logs run short.
         if (!working)
         {
-            if (Runs(bench, context.Pack) < System.Math.Min(BatchRuns, missing) && context.Pack.HasSpace) return null;
+            if (Runs(bench, context.Pack) < Math.Min(BatchRuns, missing) && context.Pack.HasSpace) return null;
             working = true;
         }
         // The bench itself is solid: stand in its volume in front of it or behind it, whichever side is nearer.
@@ -49,7 +49,7 @@ public sealed class WorkBenchSkill : IBotSkill, IBotDemand
         var missing = bench is null ? 0 : PlanksOwed(context) - context.Pack.Count(Plank);
         if (bench is null || missing <= 0) return;
         // Inputs for a batch are gathered before the trip to the bench.
-        var runs = System.Math.Min(BatchRuns, missing);
+        var runs = Math.Min(BatchRuns, missing);
         foreach (var input in bench.Inputs)
             if (context.Pack.Count(input.Kind) < input.Remaining * runs) owed.Add(input.Kind);
     }
@@ -66,7 +66,7 @@ public sealed class WorkBenchSkill : IBotSkill, IBotDemand
     {
         var runs = int.MaxValue;
         foreach (var input in bench.Inputs)
-            if (input.Remaining > 0) runs = System.Math.Min(runs, pack.Count(input.Kind) / input.Remaining);
+            if (input.Remaining > 0) runs = Math.Min(runs, pack.Count(input.Kind) / input.Remaining);
         return runs == int.MaxValue ? 0 : runs;
     }
 
