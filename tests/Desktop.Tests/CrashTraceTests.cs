@@ -94,6 +94,16 @@ public class CrashTraceTests
         Assert.Equal(literal, MessageWindow.AppleScriptString(text));
     }
 
+    [Theory]
+    [InlineData("short text", 20, "short text")]
+    [InlineData("one two three four", 9, "one two\nthree\nfour")]
+    [InlineData("first line\n\nsecond paragraph here", 12, "first line\n\nsecond\nparagraph\nhere")]
+    [InlineData("see /a/very/long/path/to/the/log/file now", 10, "see\n/a/very/long/path/to/the/log/file\nnow")]
+    public void MessageText_IsWrappedAtWords_KeepingItsParagraphs(string text, int columns, string wrapped)
+    {
+        Assert.Equal(wrapped, MessageWindow.Wrap(text, columns));
+    }
+
     [Fact]
     public void Explain_NamesAMissingLibrary_AsADamagedInstall()
     {

@@ -44,8 +44,42 @@ public static class MessageWindow
         if (!hasDisplay) return null;
         if (FindOnPath("zenity") is { } zenity) return (zenity, ["--error", "--no-markup", "--title", title, "--text", text]);
         if (FindOnPath("kdialog") is { } kdialog) return (kdialog, ["--title", title, "--error", text]);
-        if (FindOnPath("xmessage") is { } xmessage) return (xmessage, ["-center", "-title", title, "-buttons", "OK:0", "-default", "OK", text]);
+        // xmessage shows each line as it is, however long: the text is wrapped for it.
+        if (FindOnPath("xmessage") is { } xmessage) return (xmessage, ["-center", "-title", title, "-buttons", "OK:0", "-default", "OK", Wrap(text, XmessageColumns)]);
         return null;
+    }
+
+    /// <summary>Widest line xmessage is given, in characters.</summary>
+    public const int XmessageColumns = 72;
+
+    /// <summary>
+    /// Greedy word wrap of each line of <paramref name="text"/> to <paramref name="columns"/> characters; a word
+    /// longer than that (a path) keeps a line of its own rather than being cut.
+    /// </summary>
+    public static string Wrap(string text, int columns)
+    {
+        var wrapped = new System.Text.StringBuilder();
+        foreach (var line in text.Split('\n'))
+        {
+            if (wrapped.Length > 0) wrapped.Append('\n');
+            var width = 0;
+            foreach (var word in line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (width > 0 && width + 1 + word.Length > columns)
+                {
+                    wrapped.Append('\n');
+                    width = 0;
+                }
+                else if (width > 0)
+                {
+                    wrapped.Append(' ');
+                    width++;
+                }
+                wrapped.Append(word);
+                width += word.Length;
+            }
+        }
+        return wrapped.ToString();
     }
 
     /// <summary>Text as an AppleScript string literal: quotes and backslashes escaped.</summary>
