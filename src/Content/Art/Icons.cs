@@ -239,6 +239,46 @@ public static class Icons
         c.Paint(Intersect(Ring(V(32, 38), 9, 2.6f), Box(V(32, 48), V(12, 6))), _ => P.Eye);
     }
 
+    /// <summary>A friend's own face: its skin, its hair and what it wears on its head, so an icon tells who is meant.</summary>
+    public static Texture FriendFace(string name, Friends.FriendLook look, int size = DefaultSize)
+    {
+        var c = new IconCanvas(name, Math.Max(8, size));
+        var wear = look.HeadwearColor;
+        // Ears stand behind the head.
+        if (look.Headwear == Friends.FriendHeadwear.BunnyEars)
+        {
+            c.Fill(Ellipse(V(21, 13), V(5.5f, 12)), wear);
+            c.Fill(Ellipse(V(43, 13), V(5.5f, 12)), wear);
+        }
+        else if (look.Headwear == Friends.FriendHeadwear.RoundEars)
+        {
+            c.Fill(Circle(V(13, 19), 7.5f), wear);
+            c.Fill(Circle(V(51, 19), 7.5f), wear);
+        }
+        c.Fill(Circle(V(32, 34), 23), look.Skin);
+        switch (look.Headwear)
+        {
+            case Friends.FriendHeadwear.StrawHat:
+                c.Fill(Intersect(Circle(V(32, 30), 24), Box(V(32, 14), V(30, 6))), look.Hair, true, 0f);
+                c.Fill(Box(V(32, 13), V(30, 3.5f), 3), wear);
+                c.Fill(Intersect(Circle(V(32, 13), 13), Box(V(32, 6), V(13, 7))), wear);
+                break;
+            case Friends.FriendHeadwear.Beanie:
+                c.Fill(Intersect(Circle(V(32, 30), 24), Box(V(32, 12), V(30, 10))), wear, true, 0f);
+                break;
+            default:
+                c.Fill(Intersect(Circle(V(32, 30), 24), Box(V(32, 13), V(30, 8))), look.Hair, true, 0f);
+                break;
+        }
+        c.Paint(Circle(V(23, 36), 3.2f), _ => P.Eye);
+        c.Paint(Circle(V(41, 36), 3.2f), _ => P.Eye);
+        c.Paint(Ellipse(V(18, 44), V(4, 2.6f)), _ => P.Cheek);
+        c.Paint(Ellipse(V(46, 44), V(4, 2.6f)), _ => P.Cheek);
+        c.Paint(Intersect(Ring(V(32, 40), 9, 2.6f), Box(V(32, 50), V(12, 6))), _ => P.Eye);
+        c.Texture.MarkChanged();
+        return c.Texture;
+    }
+
     private static void CheckIcon(IconCanvas c)
     {
         c.Fill(Polyline(new[] { V(12, 34), V(26, 48), V(52, 18) }, 5.5f, 5.5f), P.Check);

@@ -15,6 +15,16 @@ public static class FriendsContent
     public static readonly FriendLook Lumi = new(Color.FromHex("#6EC6FF"), Color.FromHex("#2F4E7A"), Color.FromHex("#F7D3B5"), Color.FromHex("#F2D35B"), 0.9f, FriendHeadwear.StrawHat, Color.FromHex("#F4DC8A"));
     public static readonly FriendLook Pip = new(Color.FromHex("#FF8FB8"), Color.FromHex("#7A3E5D"), Color.FromHex("#F2C19B"), Color.FromHex("#FFFFFF"), 0.75f, FriendHeadwear.BunnyEars, Color.FromHex("#FFFFFF"));
     public static readonly FriendLook Moss = new(Color.FromHex("#7BC67B"), Color.FromHex("#3F5E3A"), Color.FromHex("#C99A74"), Color.FromHex("#5A3A22"), 1.05f, FriendHeadwear.RoundEars, Color.FromHex("#5A3A22"));
+    /// <summary>The look of the friend of that name, or null.</summary>
+    public static FriendLook? LookOf(string name) => name switch
+    {
+        "Lumi" => Lumi,
+        "Pip" => Pip,
+        "Moss" => Moss,
+        "Woody" => Woody,
+        _ => null,
+    };
+
     public static readonly FriendLook Woody = new(Color.FromHex("#C0392B"), Color.FromHex("#3B3B4F"), Color.FromHex("#E0AC8A"), Color.FromHex("#6B4226"), 1.15f, FriendHeadwear.Beanie, Color.FromHex("#E67E22"));
 
     /// <summary>Orders per friend, one for each level change it can see at a place (kinds available by then).</summary>

@@ -31,4 +31,19 @@ public static class FriendsTuning
     private static Sprite? friendIcon;
 
     public static Sprite FriendIcon => friendIcon ??= new Sprite(Art.Icons.Friend, Art.Icons.Draw(Art.Icons.Friend, 96)!);
+
+    private static readonly Dictionary<string, Sprite> Faces = new();
+
+    /// <summary>The face of the friend of that name (its look from <see cref="FriendsContent"/>); the plain friend icon for others.</summary>
+    public static Sprite IconOf(string friendName)
+    {
+        lock (Faces)
+        {
+            if (Faces.TryGetValue(friendName, out var face)) return face;
+            if (FriendsContent.LookOf(friendName) is not { } look) return FriendIcon;
+            face = new Sprite("Friend" + friendName, Art.Icons.FriendFace("Friend" + friendName, look, 96));
+            Faces[friendName] = face;
+            return face;
+        }
+    }
 }

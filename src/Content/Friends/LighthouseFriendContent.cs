@@ -40,7 +40,7 @@ public static class LighthouseFriendContent
         trigger.trggerCollider = zoneShape;
 
         var ui = body.Overhead.AddComponent<LightHouseFriendUIManager>();
-        (ui.filler, ui.fillerAnim) = Filler(body.Overhead);
+        (ui.filler, ui.fillerAnim) = Filler(body.Overhead, settings.Name);
         ui.anim = OrderPanel(body.Overhead, ui);
 
         var walker = root.AddComponent<LightHouseFriendWalker>();
@@ -95,7 +95,7 @@ public static class LighthouseFriendContent
     }
 
     /// <summary>The recruit ring: a radial fill over a pale disc, popped by "FillerPopUp".</summary>
-    private static (Image Filler, ClipPlayer Clips) Filler(SceneObject overhead)
+    private static (Image Filler, ClipPlayer Clips) Filler(SceneObject overhead, string name)
     {
         var root = overhead.CreateChild("Filler", new Vector3(0f, -20f, 0f));
         var body = root.CreateChild("Body");
@@ -113,7 +113,7 @@ public static class LighthouseFriendContent
         ring.FillAmount = 0f;
         var iconObject = body.CreateChild("Icon");
         iconObject.AddComponent<UIRect>().SizeDelta = new Vector2(48, 48);
-        iconObject.AddComponent<Image>().Sprite = FriendsTuning.FriendIcon;
+        iconObject.AddComponent<Image>().Sprite = FriendsTuning.IconOf(name);
         body.Transform.LocalScale = Vector3.Zero;
         var clips = root.AddComponent<ClipPlayer>();
         clips.PlayAutomatically = false;

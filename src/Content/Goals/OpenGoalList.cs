@@ -86,16 +86,16 @@ public static class OpenGoalList
         {
             var following = followers is not null && followers.Contains(friend);
             if (following && places?.GetEmptyPlace() is { } place)
-                into.Add(new GuideGoal("Take " + friend.Name + " to the lighthouse", place, FriendsTuning.FriendIcon, GuideGoal.Nothing));
+                into.Add(new GuideGoal("Take " + friend.Name + " to the lighthouse", place, FriendsTuning.IconOf(friend.Name), GuideGoal.Nothing));
             else if (!following && friend.CurrentState is LightHouseFriendState_Follow { FoundTarget: false })
-                into.Add(new GuideGoal("Fetch " + friend.Name, friend.Transform, FriendsTuning.FriendIcon, GuideGoal.Nothing));
+                into.Add(new GuideGoal("Fetch " + friend.Name, friend.Transform, FriendsTuning.IconOf(friend.Name), GuideGoal.Nothing));
             else if (friend.CurrentState is null or LightHouseFriendState_MakeFriend or LightHouseFriendState_Introduction && Free(friend.Transform.Position, unpaid))
-                into.Add(new GuideGoal("Find " + friend.Name, friend.Transform, FriendsTuning.FriendIcon, GuideGoal.Nothing));
+                into.Add(new GuideGoal("Find " + friend.Name, friend.Transform, FriendsTuning.IconOf(friend.Name), GuideGoal.Nothing));
         }
         foreach (var worker in world.FindObjectsOfType<NormalFriendStateManager>(includeInactive: true))
         {
             if (worker.GetComponent<FriendState_MakeFriend>() is { isFriend: false } && Free(worker.Transform.Position, unpaid))
-                into.Add(new GuideGoal("Find " + worker.Name, worker.Transform, FriendsTuning.FriendIcon, GuideGoal.Nothing));
+                into.Add(new GuideGoal("Find " + worker.Name, worker.Transform, FriendsTuning.IconOf(worker.Name), GuideGoal.Nothing));
         }
     }
 
