@@ -52,6 +52,7 @@ public sealed class HostileSavedValueTests
             new("negative pack counts", With((Pack, PrefValue.OfString("{\"Log\":-5,\"Stone\":-2147483648}"))), 1, 0, 0f, 0),
             new("100k inventory kinds", With((Pack, PrefValue.OfString(Inventory(100_000, i => "Kind" + i, 1)))), 1, 0, 0f, max),
             new("NUL in a kind name", With((Pack, PrefValue.OfString(Inventory(2, i => i == 0 ? "Log\u0000\"}" : "Log", 3)))), 1, 0, 0f, 3),
+            new("player place 1e13 away", With(("PlayerPlaceX", PrefValue.OfFloat(1e13f)), ("PlayerPlaceY", PrefValue.OfFloat(-3e38f)), ("PlayerPlaceZ", PrefValue.OfFloat(1e13f))), 1, 0, 0f, max),
             new("money negative, play time huge", With(("PlayerMoney", PrefValue.OfInt(-1)), ("sdlkjfskdlfjsldfkj", PrefValue.OfFloat(3e38f))), 1, 0, 0f, max),
         };
     }

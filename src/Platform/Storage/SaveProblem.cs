@@ -22,13 +22,13 @@ public static class SaveProblem
 
     /// <summary>The player's line for a save that is played on in memory.</summary>
     public static string Notice(string reason) =>
-        $"Progress cannot be saved: {reason}. The game plays on from the saved progress and saves it as soon as it can.";
+        $"Progress cannot be saved: {reason.TrimEnd('.', ' ')}. The game plays on from the saved progress and saves it as soon as it can.";
 
     /// <summary>Why <paramref name="e"/> stopped the save at <paramref name="file"/> (or its lock) from being written.</summary>
     public static string Reason(string file, Exception e, bool lockFile = false)
     {
-        if (IsDiskFull(e)) return DiskFull;
         var folder = Path.GetDirectoryName(Path.GetFullPath(file)) ?? ".";
+        if (IsDiskFull(e) || NoRoomLeft(folder)) return DiskFull;
         if (!CanWriteFolder(folder)) return ReadOnlyFolder;
         if (File.Exists(file) && !CanWriteFile(file)) return lockFile ? LockFile : ReadOnlyFile;
         return e is SqliteException s ? s.Message : DataFolder.Reason(e);
@@ -49,6 +49,19 @@ public static class SaveProblem
         UnauthorizedAccessException => true,
         _ => false,
     };
+
+    // SQLite reports a full disk as a plain I/O error when it can't grow the files beside the save.
+    private static bool NoRoomLeft(string folder)
+    {
+        try
+        {
+            return new DriveInfo(folder).AvailableFreeSpace < 64 * 1024;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
 
     // A probe file made and removed at once: permissions, a read-only mount and a full disk all show.
     private static bool CanWriteFolder(string folder)
