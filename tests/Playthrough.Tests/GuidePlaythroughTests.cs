@@ -62,6 +62,13 @@ public sealed class GuidePlaythroughTests
         mover.OnStopPlayer(false);
         world.StepFrames(2);
         Assert.Equal($"Bring {owed} more logs to the lighthouse", guide.caption.Text);
+
+        // A guide that stops leaves the tutorial's pointer showing again.
+        Assert.True(tutorial.pointer.Muted);
+        guide.Enabled = false;
+        world.StepFrames(2);
+        Assert.False(tutorial.pointer.Muted);
+        Assert.True(tutorial.pointer.IsShowing);
     }
 
     [Fact]

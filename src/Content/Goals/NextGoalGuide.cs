@@ -74,6 +74,9 @@ public sealed class NextGoalGuide : Component
         if (Instance == this) Instance = null;
     }
 
+    // The other pointers are never left muted by a guide that stopped.
+    protected override void OnDisable() => Release();
+
     protected override void Update()
     {
         var inventory = WorldInstances.Of(PlayerInventory.Instance, World);
