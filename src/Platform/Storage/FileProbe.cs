@@ -91,7 +91,15 @@ public static partial class FileProbe
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return null;
+            // Where "libc" does not resolve (a glibc system whose libc.so is a linker script), its real name does.
+            try
+            {
+                result = StatxGlibc(AtFdCwd, path, AtSymlinkNoFollow, StatxType | StatxSize, buffer);
+            }
+            catch (Exception again) when (again is DllNotFoundException or EntryPointNotFoundException)
+            {
+                return null;
+            }
         }
         if (result != 0)
         {
@@ -112,4 +120,7 @@ public static partial class FileProbe
 
     [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Statx(int dirfd, string path, int flags, uint mask, byte[] buffer);
+
+    [LibraryImport("libc.so.6", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int StatxGlibc(int dirfd, string path, int flags, uint mask, byte[] buffer);
 }
