@@ -18,7 +18,11 @@ public static partial class ChildRun
             if (dir is null) throw new InvalidOperationException("Brightisle.slnx not found above " + here);
             var tfm = new DirectoryInfo(here).Name;
             var config = new DirectoryInfo(here).Parent!.Name;
-            return Path.Combine(dir.FullName, "src", "Desktop", "bin", config, tfm, "brightisle.dll");
+            var output = Path.Combine(dir.FullName, "src", "Desktop", "bin", config, tfm);
+            var plain = Path.Combine(output, "brightisle.dll");
+            // Release builds of the game go to a folder per runtime (linux-x64 and the like).
+            if (File.Exists(plain) || !Directory.Exists(output)) return plain;
+            return Directory.EnumerateFiles(output, "brightisle.dll", SearchOption.AllDirectories).FirstOrDefault() ?? plain;
         }
     }
 

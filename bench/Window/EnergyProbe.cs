@@ -6,11 +6,18 @@ using Brightisle.Desktop.Tests;
 namespace Brightisle.WindowBench;
 
 /// <summary>
-/// CPU the game uses with its default settings (no timed run): standing still, paused (Esc sent as a real X key
-/// tap) and unfocused (the X input focus taken away), each as cores busy over the measured seconds.
+/// CPU the game uses with its default settings (no timed run) and what its window thread allocates per frame:
+/// standing still, playing (walking by clicks on the ground), paused (Esc sent as a real X key tap) and unfocused
+/// (the X input focus taken away). Each state lasts one of the game's allocation windows (600 frames, logged with
+/// their median and 95th percentile); its CPU is the cores busy over the same time.
 /// </summary>
 public static class EnergyProbe
 {
+    private const string AllocationLine = "allocations per frame";
+
+    // Ground around the start (screen pixels at 1280×720) the player is sent to and fro between while playing.
+    private static readonly (int X, int Y)[] Walks = [(420, 470), (860, 460), (640, 620), (640, 330)];
+
     public static int Run(BenchOptions o)
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
@@ -20,34 +27,56 @@ public static class EnergyProbe
             Console.Error.WriteLine("energy: needs an X display with XTest (run it under xvfb-run)");
             return 3;
         }
+        Console.WriteLine("load average " + LoadAverage.Now());
         using var game = new LoggingGame("brightisle-energy-bench", GameScenes.Island, o.Width, o.Height);
         game.WaitFor("window open");
         Thread.Sleep(3000);
-        Report("standing still", Cores(game.Process, o.Seconds));
+        game.Drain();
+        Measure("standing still", game, () => { }, skipFirst: true);
+        // Away with the start panel, then walk between a few spots until a window of frames is full.
+        x.TapMouse(o.Width / 2, o.Height / 2);
+        Thread.Sleep(500);
+        game.Drain();
+        var walk = 0;
+        Measure("playing", game, () =>
+        {
+            var (wx, wy) = Walks[walk++ % Walks.Length];
+            x.TapMouse(wx * o.Width / 1280, wy * o.Height / 720);
+        }, skipFirst: true);
         x.TapKey(FakeX11Input.Escape);
         game.WaitFor("paused");
-        Thread.Sleep(1000);
-        Report("paused", Cores(game.Process, o.Seconds));
+        Measure("paused", game, () => { });
         x.TapKey(FakeX11Input.Escape);
         game.WaitFor("resumed");
         x.DropFocus();
         game.WaitFor("focus lost");
-        Thread.Sleep(1000);
-        Report("unfocused", Cores(game.Process, o.Seconds));
+        Measure("unfocused", game, () => { });
+        Console.WriteLine("load average " + LoadAverage.Now());
         return 0;
     }
 
-    private static void Report(string state, double cores) =>
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{state}: {cores:0.00} cores busy"));
-
-    /// <summary>Processor time used over <paramref name="seconds"/> of wall time, in cores.</summary>
-    private static double Cores(Process p, double seconds)
+    /// <summary>Waits out one full allocation window of the state (running <paramref name="meanwhile"/> every 1.5 s) and reports it with the CPU over the same time.</summary>
+    /// <param name="skipFirst">The window under way began in another state (the game only starts a new one on pause and focus changes).</param>
+    private static void Measure(string state, LoggingGame game, Action meanwhile, bool skipFirst = false)
     {
+        if (skipFirst)
+        {
+            while (game.TryWaitFor(AllocationLine, TimeSpan.FromSeconds(1.5)) is null) meanwhile();
+        }
+        var p = game.Process;
         p.Refresh();
         var cpu0 = p.TotalProcessorTime;
         var wall = Stopwatch.StartNew();
-        Thread.Sleep(TimeSpan.FromSeconds(seconds));
+        string? line = null;
+        while (line is null)
+        {
+            meanwhile();
+            line = game.TryWaitFor(AllocationLine, TimeSpan.FromSeconds(1.5));
+            if (wall.Elapsed > TimeSpan.FromSeconds(180)) throw new TimeoutException("no allocation window while " + state);
+        }
         p.Refresh();
-        return (p.TotalProcessorTime - cpu0).TotalSeconds / wall.Elapsed.TotalSeconds;
+        var cores = (p.TotalProcessorTime - cpu0).TotalSeconds / wall.Elapsed.TotalSeconds;
+        var allocations = line[line.IndexOf(AllocationLine, StringComparison.Ordinal)..];
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{state}: {cores:0.00} cores busy over {wall.Elapsed.TotalSeconds:0.0} s; {allocations}"));
     }
 }

@@ -40,6 +40,23 @@ public sealed class LoggingGame : IDisposable
         throw new TimeoutException("the game never logged \"" + text + "\"");
     }
 
+    /// <summary>The first log line containing <paramref name="text"/> within <paramref name="wait"/>, or null.</summary>
+    public string? TryWaitFor(string text, TimeSpan wait)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < wait)
+        {
+            if (lines.TryTake(out var line, TimeSpan.FromMilliseconds(50)) && line.Contains(text, StringComparison.Ordinal)) return line;
+        }
+        return null;
+    }
+
+    /// <summary>Forgets the lines logged so far (a probe starting a new state does not read the last one's).</summary>
+    public void Drain()
+    {
+        while (lines.TryTake(out _)) { }
+    }
+
     public void Dispose()
     {
         if (!Process.HasExited) Process.Kill(entireProcessTree: true);

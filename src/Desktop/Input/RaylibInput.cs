@@ -32,7 +32,11 @@ public sealed class RaylibInput : IInputSource
         this.input = input;
         this.bindings = bindings ?? new KeyBindings();
         this.clickWalk = clickWalk;
+        released = k => !input.IsKeyDown(k);
     }
+
+    // Made once: a lambda written in Sample would be a new delegate every frame.
+    private readonly Predicate<KeyboardKey> released;
 
     public VirtualStick Stick { get; } = new();
 
@@ -59,7 +63,7 @@ public sealed class RaylibInput : IInputSource
             else waitForMouseRelease = false;
         }
 
-        heldBack.RemoveWhere(k => !input.IsKeyDown(k));
+        if (heldBack.Count > 0) heldBack.RemoveWhere(released);
         var steer = Steering();
         if (clickWalk is not null)
         {
@@ -72,8 +76,11 @@ public sealed class RaylibInput : IInputSource
         var (held, position) = Stick.Update(mouseHeld, mouse, steer, new Vector2(width / 2f, height / 2f));
         state.SetPointer(held, position);
 
-        foreach (var (rk, key) in KeyMap.Pairs)
+        // Indexed loops over the key map: a foreach over the read-only list boxes an enumerator each time.
+        var pairs = KeyMap.Pairs;
+        for (var i = 0; i < pairs.Count; i++)
         {
+            var (rk, key) = pairs[i];
             if (IsWindowKey(rk) || IsGameKey(key)) continue;
             state.SetKey(key, Down(rk));
         }
@@ -82,7 +89,7 @@ public sealed class RaylibInput : IInputSource
             var bound = Down(bindings[action]);
             // The key itself still counts as itself while no other action has taken it (text fields want Enter).
             var own = false;
-            foreach (var (rk, k) in KeyMap.Pairs) own |= k == key && Down(rk) && !bindings.IsBound(rk);
+            for (var i = 0; i < pairs.Count; i++) own |= pairs[i].Key == key && Down(pairs[i].Raylib) && !bindings.IsBound(pairs[i].Raylib);
             // The pad's A is the pad's one action button: it starts the game and speeds up a cinematic.
             var pad = key == Key.Space && input.IsPadDown(GamepadButton.RightFaceDown);
             state.SetKey(key, bound || own || pad);

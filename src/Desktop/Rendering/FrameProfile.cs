@@ -21,12 +21,15 @@ public sealed partial class FrameProfile
 
     private readonly Dictionary<string, List<double>> samples = new();
     private readonly Dictionary<string, double> frame = new();
+    private readonly Dictionary<string, long> frameBytes = new();
+    private readonly Dictionary<string, List<long>> bytes = new();
     private readonly List<string> order = new();
     private readonly Stopwatch clock = new();
     private readonly bool finish;
     private readonly HashSet<string> without = new(StringComparer.Ordinal);
     private readonly List<double>[] halves = [new(), new()];
     private double last;
+    private long lastBytes;
     private int frames;
 
     private FrameProfile(bool finish, IEnumerable<string> without)
@@ -57,9 +60,11 @@ public sealed partial class FrameProfile
     public void BeginFrame()
     {
         frame.Clear();
+        frameBytes.Clear();
         Settle();
         clock.Restart();
         last = 0;
+        lastBytes = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>Books the time since the last mark to <paramref name="part"/> (added up when a part comes back in a frame).</summary>
@@ -72,8 +77,12 @@ public sealed partial class FrameProfile
         if (!samples.ContainsKey(part))
         {
             samples[part] = new List<double>();
+            bytes[part] = new List<long>();
             order.Add(part);
         }
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        frameBytes[part] = frameBytes.GetValueOrDefault(part) + (allocated - lastBytes);
+        lastBytes = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>Ends the frame: each part's time (zero when it did not run) joins its samples, the frame's own time its half.</summary>
@@ -86,6 +95,7 @@ public sealed partial class FrameProfile
         {
             var t = frame.GetValueOrDefault(part);
             samples[part].Add(t);
+            bytes[part].Add(frameBytes.GetValueOrDefault(part));
             total += t;
         }
         if (!samples.TryGetValue("total", out var totals))
@@ -99,14 +109,20 @@ public sealed partial class FrameProfile
     /// <summary>One line per part: median and mean in milliseconds over the frames after the first <paramref name="skip"/>.</summary>
     public string Report(int skip = 30)
     {
-        var sb = new StringBuilder("frame profile" + (finish ? " (GL finished after each part)" : "") + ", ms median / mean:\n");
+        var sb = new StringBuilder("frame profile" + (finish ? " (GL finished after each part)" : "") + ", ms median / mean, bytes allocated median / mean:\n");
         foreach (var part in order.Append("total"))
         {
             var all = samples[part];
             var kept = all.Count > skip * 2 ? all.Skip(skip).ToList() : all.ToList();
             if (kept.Count == 0) continue;
             var sorted = kept.Order().ToList();
-            sb.Append(CultureInfo.InvariantCulture, $"  {part,-22} {sorted[sorted.Count / 2],7:0.000} {kept.Average(),7:0.000}\n");
+            sb.Append(CultureInfo.InvariantCulture, $"  {part,-22} {sorted[sorted.Count / 2],7:0.000} {kept.Average(),7:0.000}");
+            if (bytes.TryGetValue(part, out var b) && b.Count > 0)
+            {
+                var keptBytes = b.Count > skip * 2 ? b.Skip(skip).ToList() : b.ToList();
+                sb.Append(CultureInfo.InvariantCulture, $" {keptBytes.Order().ElementAt(keptBytes.Count / 2),8} {keptBytes.Average(),10:0.0}");
+            }
+            sb.Append('\n');
         }
         if (without.Count > 0)
         {

@@ -63,8 +63,10 @@ public sealed class UiDrawer : IDrawer
         if (canvases.Count == 0) return;
         batch.Begin();
         worldCanvases.Clear();
-        foreach (var c in canvases)
+        // Indexed loops: a foreach over the read-only list would box its enumerator every frame.
+        for (var i = 0; i < canvases.Count; i++)
         {
+            var c = canvases[i];
             if (c.RenderMode == CanvasRenderMode.WorldSpace && context.GameCamera is not null)
                 worldCanvases.Add((c, Vector3.DistanceSquared(c.Transform.Position, context.CameraPosition)));
         }
@@ -72,8 +74,9 @@ public sealed class UiDrawer : IDrawer
         // The screen canvases are laid out first: their panels are where world canvases must not go.
         var screens = 0;
         hud.Clear();
-        foreach (var c in canvases)
+        for (var i = 0; i < canvases.Count; i++)
         {
+            var c = canvases[i];
             if (c.RenderMode != CanvasRenderMode.ScreenSpace) continue;
             if (screenViews.Count == screens) screenViews.Add(new List<UIElementView>());
             context.World.UI.CollectElements(c, screenViews[screens]);

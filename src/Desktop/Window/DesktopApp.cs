@@ -38,6 +38,8 @@ public sealed class DesktopApp
     private PauseOverlay? overlay;
     private WindowNotice? notice;
     private readonly FrozenFrame frozen = new();
+    private readonly FrozenFrame menuPicture = new();
+    private int quietPausedFrames;
     private int pacedFps = -1;
     private int monitorRefresh;
     private bool wasFocused = true;
@@ -50,6 +52,8 @@ public sealed class DesktopApp
     private readonly HudScale hudScale = new();
     private Audio.DesktopSound? sound;
     private readonly FrameProfile? profile = FrameProfile.FromEnvironment();
+    private readonly FrameAllocations allocations = new();
+    private MenuContext? menuContext;
 
     /// <param name="settings">The window settings when already read (to open the window early); else read here.</param>
     public DesktopApp(World world, CommandLine cmd, string dataDir, DesktopSettings? settings = null)
@@ -215,6 +219,7 @@ public sealed class DesktopApp
         var frames = 0;
         while (!quit && !Raylib.WindowShouldClose() && !StopSignals.Requested)
         {
+            allocations.Begin();
             Keys!.Sample();
             if (Keys.Active) lastInputAt = clock.Elapsed.TotalSeconds;
             HandleWindowKeys(ref last, clock);
@@ -222,6 +227,7 @@ public sealed class DesktopApp
             if (focused != wasFocused)
             {
                 world.Log.Info(focused ? "focus back" : "focus lost");
+                allocations.Restart();
                 // A player who looks away finds the island where they left it.
                 if (!focused && settings.PauseOnFocusLoss && !paused && !Timed) Pause();
             }
@@ -257,12 +263,20 @@ public sealed class DesktopApp
             {
                 var w = Raylib.GetScreenWidth();
                 var h = Raylib.GetScreenHeight();
-                if (!frozen.TryDraw(w, h))
+                // A menu left alone does not change: after two quiet frames (the second shows what the last input
+                // did) its whole picture is kept and shown again, so a still pause costs one copy and no menu work.
+                quietPausedFrames = Keys.Active ? 0 : quietPausedFrames + 1;
+                if (quietPausedFrames < 2) menuPicture.Forget();
+                if (!menuPicture.TryDraw(w, h))
                 {
-                    Renderer!.Render(world);
-                    frozen.Keep();
+                    if (!frozen.TryDraw(w, h))
+                    {
+                        Renderer!.Render(world);
+                        frozen.Keep();
+                    }
+                    DrawOverlay(ref last, clock);
+                    if (quietPausedFrames >= 2 && paused) menuPicture.Keep();
                 }
-                DrawOverlay(ref last, clock);
             }
             frames++;
             profile?.Mark("stepEnd");
@@ -283,9 +297,14 @@ public sealed class DesktopApp
                 Console.Error.WriteLine($"brightisle: could not write the screenshot {cmd.Screenshot}: {ScreenCapture.LastFailure}");
             profile?.Mark("notices");
             Raylib.EndDrawing();
-            frameTimes.Add(frameClock.Elapsed.TotalMilliseconds);
+            var frameMs = frameClock.Elapsed.TotalMilliseconds;
+            // Only timed runs report frame times; an untimed session would grow the list for ever.
+            if (Timed) frameTimes.Add(frameMs);
             profile?.Mark("present");
-            profile?.EndFrame(frameTimes[^1]);
+            profile?.EndFrame(frameMs);
+            // Counted before the line below, whose text is the only thing this frame may allocate.
+            if (allocations.End(out var allocMedian, out var allocP95) && cmd.Log)
+                world.Log.Info($"allocations per frame: median {allocMedian} B, 95th percentile {allocP95} B over {FrameAllocations.Window} frames");
             if (frames == 1) world.Log.Info($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after start");
             if (final) world.Log.Info($"last frame: {Renderer!.Context.DrawCalls} draws, {Renderer.Context.Triangles} triangles");
             if (final) break;
@@ -324,6 +343,7 @@ public sealed class DesktopApp
     {
         paused = true;
         overlay!.Reset();
+        allocations.Restart();
         world.Log.Info("paused");
     }
 
@@ -341,7 +361,9 @@ public sealed class DesktopApp
     private void Resume(ref double last, Stopwatch clock)
     {
         paused = false;
+        allocations.Restart();
         frozen.Forget();
+        menuPicture.Forget();
         world.Log.Info("resumed");
         // The pause does not count as frame time, and the click on "Resume" is not a press in the game.
         last = clock.Elapsed.TotalSeconds - 1.0 / 60.0;
@@ -352,7 +374,9 @@ public sealed class DesktopApp
     {
         var fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         var autoFps = monitorRefresh > 0 ? monitorRefresh : FramePacer.FallbackRefresh;
-        var context = new MenuContext(settings, Bindings, toggles!, fullscreen, autoFps, Keys!.PadPresent);
+        // Made again only when something in it changed, so a paused frame allocates nothing.
+        if (menuContext is not { } context || context.Fullscreen != fullscreen || context.AutoFps != autoFps || context.PadPresent != Keys!.PadPresent)
+            menuContext = context = new MenuContext(settings, Bindings, toggles!, fullscreen, autoFps, Keys!.PadPresent);
         var choice = overlay!.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), context, out var changed);
         if (changed) ApplySettings();
         switch (choice)

@@ -24,6 +24,8 @@ public sealed class FrozenFrame
     public void Keep()
     {
         Forget();
+        // What is still queued in the batch belongs to the picture.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         // The screen may be scaled on high-density displays; keep it at the window's size.
         if (image.Width != Raylib.GetScreenWidth() || image.Height != Raylib.GetScreenHeight())

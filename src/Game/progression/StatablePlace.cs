@@ -11,7 +11,26 @@ public class StatablePlace : Component
 {
     public bool remainsActiveAfterCompletion;
 
-    private string PrefsKey => SceneObject.Name + (Transform.Parent?.SceneObject.Name ?? "") + "statablePlace";
+    private string? prefsKey;
+    private string? keyName;
+    private string? keyParent;
+
+    // Read every frame by whatever waits on the place: the key is built again only when a name it is made of changed.
+    private string PrefsKey
+    {
+        get
+        {
+            var name = SceneObject.Name;
+            var parent = Transform.Parent?.SceneObject.Name ?? "";
+            if (prefsKey is null || !ReferenceEquals(name, keyName) || !ReferenceEquals(parent, keyParent))
+            {
+                keyName = name;
+                keyParent = parent;
+                prefsKey = name + parent + "statablePlace";
+            }
+            return prefsKey;
+        }
+    }
 
     public bool IsActive
     {

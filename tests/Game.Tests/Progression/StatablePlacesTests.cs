@@ -25,6 +25,26 @@ public sealed class StatablePlacesTests
     }
 
     [Fact]
+    public void IsActive_ReadsTheKeyOfTheNamesThePlaceHasNow_AfterARenameOrAMove()
+    {
+        using var fx = new UnlockFixture();
+        var gate = fx.World.CreateObject("Gate");
+        gate.Transform.SetParent(fx.Chain.Transform, true);
+        var place = gate.AddComponent<StatablePlace>();
+        Assert.False(place.IsActive);
+
+        fx.World.Prefs.SetBool("RenamedChainstatablePlace", true);
+        gate.Name = "Renamed";
+        Assert.True(place.IsActive);
+
+        var yard = fx.World.CreateObject("Yard");
+        gate.Transform.SetParent(yard.Transform, true);
+        Assert.False(place.IsActive);
+        fx.World.Prefs.SetBool("RenamedYardstatablePlace", true);
+        Assert.True(place.IsActive);
+    }
+
+    [Fact]
     public void Chain_OnAFirstRun_HidesThePaidUnlockerAndShowsTheNextPlacesOneAfterTheOther()
     {
         using var fx = new UnlockFixture();
