@@ -5,10 +5,9 @@ namespace Brightisle.Platform.Physics;
 
 /// <summary>
 /// A vertical capsule body moved only by <see cref="Move"/>: it slides along solid colliders, along slopes
-/// steeper than <see cref="SlopeLimit"/> (at their foot and at their rim) and along the terrain's
-/// <see cref="Heightfield.Shoreline"/>, keeping the part of the motion that runs along what stops it; it
-/// climbs steps up to <see cref="StepOffset"/> and stands on the highest ground under it (terrain or a solid
-/// box top). It applies no gravity itself: callers add a
+/// steeper than <see cref="SlopeLimit"/> and along the terrain's <see cref="Heightfield.Shoreline"/>, keeping
+/// the part of the motion that runs along what stops it; it climbs steps up to <see cref="StepOffset"/> and
+/// stands on the highest ground under it (terrain or a solid box top). It applies no gravity itself: callers add a
 /// downward part to the motion. It is also a solid collider that triggers see.
 /// </summary>
 public sealed class CharacterController : Collider
@@ -195,48 +194,11 @@ public sealed class CharacterController : Collider
                     return false;
                 }
             }
-            else if (supported && StepsOffALedge(physics, terrain, from, p, feet, h, r))
-            {
-                blocked = -Unit(terrain.GradientAt(p.X, p.Y));
-                return false;
-            }
         }
         if (!supported) return true;
         if (physics.GroundUnder(p, r * 0.5f, feet + StepOffset, Body, CollisionMask, out var g, out _, out _) && g > feet) feet = g;
         return true;
     }
-
-    /// <summary>
-    /// A slope too steep to walk up is too steep to walk down: from walkable terrain, a step down onto ground
-    /// that falls away faster than <see cref="SlopeLimit"/> over the next metre (a cliff's rim) is refused, so the
-    /// walker slides along the rim instead of dropping off it. A walker already well down a steep face may go on
-    /// down, and box tops (a deck's end) may still be walked off.
-    /// </summary>
-    private bool StepsOffALedge(PhysicsWorld physics, Heightfield terrain, Vector2 from, Vector2 p, float feet, float h, float r)
-    {
-        if (float.IsNegativeInfinity(h) || feet - h <= 1e-4f) return false;
-        var fromHeight = terrain.HeightAt(from.X, from.Y);
-        if (float.IsNegativeInfinity(fromHeight) || MathF.Abs(feet - fromHeight) > SkinWidth) return false;
-        if (terrain.SlopeAt(from.X, from.Y) > SlopeLimit + OnTheFaceMargin) return false;
-        // Down the slope from where the step lands, not along the step: a slide along the rim that sinks a
-        // little with each step must not carry the walker over it.
-        var downhill = -Unit(terrain.GradientAt(p.X, p.Y));
-        var ahead = p + downhill * LedgeLookAhead;
-        var aheadHeight = terrain.HeightAt(ahead.X, ahead.Y);
-        var allowed = LedgeLookAhead * MathF.Tan(SlopeLimit * (MathF.PI / 180f)) + StepOffset;
-        if (!float.IsNegativeInfinity(aheadHeight) && feet - aheadHeight <= allowed) return false;
-        // Only a step that comes nearer the drop is refused: one along the rim may sink a little on its bumps.
-        var behind = from + downhill * LedgeLookAhead;
-        var behindHeight = terrain.HeightAt(behind.X, behind.Y);
-        if (!float.IsNegativeInfinity(aheadHeight) && !float.IsNegativeInfinity(behindHeight) && aheadHeight >= behindHeight - 1e-3f) return false;
-        return !physics.GroundUnder(p, r * 0.5f, feet + StepOffset, Body, CollisionMask, out _, out _, out var isTerrain) || isTerrain;
-    }
-
-    /// <summary>How far ahead a step down looks for the ground falling away.</summary>
-    private const float LedgeLookAhead = 1f;
-
-    /// <summary>Steeper than the slope limit by this much (degrees) is the face itself, which may be walked down.</summary>
-    private const float OnTheFaceMargin = 10f;
 
     /// <summary>
     /// The lowest terrain the controller may walk on during this move: the shoreline, or, for a controller

@@ -144,24 +144,4 @@ public class IslandGeographyTests
         Assert.True(slow.Count <= kept.Count / 10, $"{slow.Count} of {kept.Count} shores kept under 60 %: {string.Join(", ", slow)}");
         Assert.True(kept.Min() > 0.3f, $"caught on the shore: {string.Join(", ", slow)}");
     }
-
-    [Fact]
-    public void Walker_OnThePlateau_WalkingTowardAnyRim_StaysOnTop()
-    {
-        // Off the north rim lies a strip of beach walled by the cliff and the sea: a walker dropped there could
-        // never come back. The ladder is the way down.
-        var top = new Vector2(-8f, 34f);
-        var (world, body) = WalkerAt(IslandTerrain.OnGround(top.X, top.Y));
-        const float dt = 1f / 60f;
-        for (var degrees = 0; degrees < 360; degrees += 20)
-        {
-            body.Transform.Position = IslandTerrain.OnGround(top.X, top.Y) + new Vector3(0f, 0.05f, 0f);
-            body.Move(new Vector3(0f, -0.2f, 0f));
-            var a = degrees * MathF.PI / 180f;
-            var step = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * 2.5f * dt;
-            for (var i = 0; i < 600; i++) body.Move(step + new Vector3(0f, body.IsGrounded ? 0f : -20f * dt, 0f));
-            Assert.True(body.Transform.Position.Y > IslandTerrain.PlateauHeight - 1f, $"walking at {degrees}° dropped off the plateau to {body.Transform.Position}");
-        }
-        _ = world;
-    }
 }

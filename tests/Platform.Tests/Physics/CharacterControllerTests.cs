@@ -202,11 +202,11 @@ public class CharacterControllerTests
         Assert.True(p.Z < 3f || MathF.Abs(p.X) > 1f);
     }
 
-    public enum Edge { Shore, Cliff, Rim, Fence }
+    public enum Edge { Shore, Cliff, Fence }
 
     /// <summary>
     /// A straight edge 2 m from the origin across <paramref name="normal"/> (the direction into it): the sea's
-    /// shoreline on a beach sloping into it, the foot of a steep cliff, the rim of one seen from its top, or a long fence.
+    /// shoreline on a beach sloping into it, the foot of a steep cliff, or a long fence.
     /// </summary>
     private static World EdgeWorld(Edge edge, Vector2 normal)
     {
@@ -214,7 +214,6 @@ public class CharacterControllerTests
         {
             Edge.Shore => FlatWorld((x, z) => 0.3f * (2f - Vector2.Dot(new Vector2(x, z), normal))),
             Edge.Cliff => FlatWorld((x, z) => CliffHeight(Vector2.Dot(new Vector2(x, z), normal) - 2f)),
-            Edge.Rim => FlatWorld((x, z) => 4f - CliffHeight(Vector2.Dot(new Vector2(x, z), normal) - 2f)),
             _ => FlatWorld(),
         };
         if (edge == Edge.Shore) w.Physics.Terrain!.Shoreline = 0f;
@@ -266,36 +265,13 @@ public class CharacterControllerTests
         var along = Vector2.Dot(Flat(end) - reached, tangent) / (speed * 2f);
         Assert.True(along >= 0.6f, $"kept only {along:P0} of the speed along the {edge}");
         // The cliff's foot rises gently for a few centimetres before it is too steep to walk.
-        Assert.True(Vector2.Dot(Flat(end), normal) < (edge is Edge.Cliff or Edge.Rim ? 2.5f : 2.05f), $"went past the {edge}: {end}");
+        Assert.True(Vector2.Dot(Flat(end), normal) < (edge == Edge.Cliff ? 2.5f : 2.05f), $"went past the {edge}: {end}");
         if (edge == Edge.Cliff) Assert.True(end.Y < 0.5f, $"climbed the cliff to {end}");
-    }
-
-    [Theory]
-    [InlineData(0f)]
-    [InlineData(30f)]
-    [InlineData(63f)]
-    public void Controller_At45DegreesIntoACliffsRim_GoesAlongItWithoutDroppingOff(float edgeYaw)
-    {
-        // From the top the rim's rounded shoulder is walked along more slowly than a straight wall: the steps
-        // that would sink towards the drop are refused.
-        var normal = Heading(edgeYaw);
-        var tangent = new Vector2(normal.Y, -normal.X);
-        var w = EdgeWorld(Edge.Rim, normal);
-        var cc = Player(w, Vector3.Zero);
-        var heading = Vector2.Normalize(normal + tangent);
-        Walk(cc, new Vector3(heading.X, 0, heading.Y), 2.5f, 1.5f);
-        var reached = Flat(cc.Transform.Position);
-        Walk(cc, new Vector3(heading.X, 0, heading.Y), 2.5f, 4f);
-        var end = cc.Transform.Position;
-        Assert.True(end.Y > 3.5f, $"dropped off the rim to {end}");
-        var along = Vector2.Dot(Flat(end) - reached, tangent) / (2.5f * 4f);
-        Assert.True(along >= 0.35f, $"kept only {along:P0} of the speed along the rim");
     }
 
     [Theory]
     [InlineData(Edge.Shore)]
     [InlineData(Edge.Cliff)]
-    [InlineData(Edge.Rim)]
     [InlineData(Edge.Fence)]
     public void Controller_StraightIntoAnEdge_Stops(Edge edge)
     {
@@ -438,18 +414,5 @@ public class CharacterControllerTests
         var end = cc.Transform.Position;
         Assert.True(end.Y < 0.5f, $"crept up the bowl's wall to {end}");
         Assert.True(Flat(end).Length() > 5f, $"did not walk round the wall's foot: {end}");
-    }
-
-    [Fact]
-    public void Controller_StandingOnACliffsFace_CanStillGetDownIt()
-    {
-        // Put on the steep face (a fall, a push): the way down stays open, so it is never caught there.
-        var normal = Heading(0f);
-        var w = EdgeWorld(Edge.Rim, normal);
-        var cc = Player(w, new Vector3(0f, 0f, 3f));
-        Assert.True(w.Physics.Terrain!.SlopeAt(0f, 3f) > cc.SlopeLimit);
-        Walk(cc, Vector3.UnitZ, 2.5f, 3f, gravity: -20f);
-        var p = cc.Transform.Position;
-        Assert.True(p.Z > 5f && p.Y < 0.2f, $"caught on the face at {p}");
     }
 }
