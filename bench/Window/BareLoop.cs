@@ -12,7 +12,8 @@ namespace Brightisle.WindowBench;
 
 /// <summary>
 /// The reference: a bare Raylib-cs loop that draws the island's meshes as the game hands them to the GPU (static
-/// renderers merged per 48 m cell and surface, everything else one draw per sub-mesh at its transform), from the
+/// renderers merged per cell and surface as the game cuts them, the sea in the game's tiles, everything else one
+/// draw per sub-mesh at its transform), left out by the camera's view exactly as the game leaves them out, from the
 /// game's main camera, with a trivial lit shader; no game step, no effects, no UI. Prints one JSON line.
 /// </summary>
 public static class BareLoop
@@ -53,10 +54,15 @@ public static class BareLoop
         var shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
-        var draws = Upload(world);
-        var triangles = draws.Sum(d => d.Mesh.TriangleCount);
+        var seas = new SeaMeshCache();
+        var all = Upload(world, seas);
         var pos = SpaceConversion.ToRaylib(camera.Position);
         var cam = new Camera3D(pos, pos + SpaceConversion.ToRaylib(camera.Forward), SpaceConversion.ToRaylib(camera.Up), world.Cameras.Main.FieldOfView, CameraProjection.Perspective);
+        // The game's camera stands still on the island's first frames, so the draws it sees are worked out once, as the game's frustum does.
+        var near = Math.Max(0.01f, world.Cameras.Main.NearClip);
+        var view = Frustum.Of(cam.Position, cam.Target - cam.Position, cam.Up, cam.FovY, width / (float)height, near, Math.Max(near + 0.1f, world.Cameras.Main.FarClip));
+        var draws = all.Where(d => view.Sees(d.Centre, d.Radius)).Select(d => (d.Mesh, d.Model)).ToList();
+        var triangles = draws.Sum(d => d.Mesh.TriangleCount);
 
         var times = new List<double>(frameCount);
         // Issuing the draws (on software GL the vertex stage runs here) and presenting (the rasteriser's threads finish).
@@ -78,7 +84,11 @@ public static class BareLoop
             drawing.Add(drawn - start);
             presenting.Add(clock.Elapsed.TotalMilliseconds - drawn);
         }
-        foreach (var (mesh, _) in draws) Raylib.UnloadMesh(mesh);
+        foreach (var d in all)
+        {
+            if (!d.Sea) Raylib.UnloadMesh(d.Mesh);
+        }
+        seas.Dispose();
         Raylib.UnloadShader(shader);
         Raylib.CloseWindow();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -93,14 +103,14 @@ public static class BareLoop
         return values[values.Count / 2];
     }
 
-    /// <summary>The island's meshes as GPU meshes with their model matrices (identity for merged chunks).</summary>
-    private static List<(RlMesh Mesh, Matrix4x4 Model)> Upload(World world)
+    /// <summary>The island's meshes as GPU meshes with their model matrices (identity for merged chunks and sea tiles) and bounding spheres (Raylib space).</summary>
+    private static List<(RlMesh Mesh, Matrix4x4 Model, Vector3 Centre, float Radius, bool Sea)> Upload(World world, SeaMeshCache seas)
     {
         var index = new SceneIndex();
         index.Rebuild(world);
         var renderers = new List<MeshRenderer>();
         index.Collect(renderers);
-        var draws = new List<(RlMesh, Matrix4x4)>();
+        var draws = new List<(RlMesh, Matrix4x4, Vector3, float, bool)>();
         var mergeable = new List<MeshRenderer>();
         foreach (var r in renderers)
         {
@@ -113,17 +123,28 @@ public static class BareLoop
                 continue;
             }
             var matrix = r.Transform.LocalToWorldMatrix;
+            var (centre, radius) = RenderContext.BoundingSphere(mesh, matrix);
             var count = Math.Max(mesh.SubMeshCount, mats.Count);
             for (var i = 0; i < count; i++)
             {
-                if (mats[Math.Min(i, mats.Count - 1)] is null) continue;
-                if (RenderMeshBuilder.TryUpload(mesh, Math.Min(i, mesh.SubMeshCount - 1), out var gpu)) draws.Add((gpu, SpaceConversion.ToRaylibModel(matrix)));
+                var material = mats[Math.Min(i, mats.Count - 1)];
+                if (material is null) continue;
+                var sub = Math.Min(i, mesh.SubMeshCount - 1);
+                if (material.Name == SurfaceStyle.SeaMaterialName)
+                {
+                    // The sea in the game's own tiles.
+                    if (!seas.TryGet(mesh, sub, matrix, out var tiles)) continue;
+                    foreach (var t in tiles) draws.Add((t.Gpu, Matrix4x4.Identity, t.Centre, t.Radius, true));
+                    continue;
+                }
+                if (RenderMeshBuilder.TryUpload(mesh, sub, out var gpu)) draws.Add((gpu, SpaceConversion.ToRaylibModel(matrix), centre, radius, false));
             }
         }
         // The chunks exactly as the game cuts them (cell, mode, vertex budget), with plain vertex colours.
         foreach (var (b, _) in StaticChunkDrawer.Group(mergeable, bakeWith: null))
         {
-            if (b.TryUpload(out var gpu)) draws.Add((gpu, Matrix4x4.Identity));
+            var (min, max) = b.Bounds();
+            if (b.TryUpload(out var gpu)) draws.Add((gpu, Matrix4x4.Identity, (min + max) * 0.5f, (max - min).Length() * 0.5f, false));
         }
         return draws;
     }

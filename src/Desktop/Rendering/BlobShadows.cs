@@ -64,6 +64,7 @@ public sealed class BlobShadows : IDrawer
             var centre = (min + max) * 0.5f;
             var half = Vector2.Max(size * 0.6f, new Vector2(0.3f));
             var y = ground + Lift;
+            if (!context.Sees(SpaceConversion.ToRaylib(Ground(centre.X, y, centre.Y)), half.Length())) continue;
             batch.Quad(
                 Ground(centre.X - half.X, y, centre.Y - half.Y), Ground(centre.X + half.X, y, centre.Y - half.Y),
                 Ground(centre.X + half.X, y, centre.Y + half.Y), Ground(centre.X - half.X, y, centre.Y + half.Y),

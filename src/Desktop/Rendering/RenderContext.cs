@@ -77,6 +77,7 @@ public sealed class RenderContext
         RenderTime = renderTime;
         DrawCalls = 0;
         Triangles = 0;
+        Culled = 0;
         transparent.Clear();
         projectionReady = false;
         Scene.Update(world);
@@ -94,6 +95,23 @@ public sealed class RenderContext
             FovY = System.Math.Clamp(GameCamera.FieldOfView, 1f, 179f),
             Projection = CameraProjection.Perspective,
         };
+        var near = System.Math.Max(0.01f, GameCamera.NearClip);
+        View = Frustum.Of(Camera.Position, Camera.Target - Camera.Position, Camera.Up, Camera.FovY,
+            height > 0 ? width / (float)height : 1f, near, System.Math.Max(near + 0.1f, GameCamera.FarClip));
+    }
+
+    /// <summary>What the main camera sees this frame (Raylib space); draws wholly outside it are left out.</summary>
+    public Frustum View { get; private set; }
+
+    /// <summary>Draws left out this frame because the camera could not see them (for diagnostics).</summary>
+    public int Culled { get; private set; }
+
+    /// <summary>Whether a sphere in Raylib space may be seen this frame; counts it as culled when not.</summary>
+    public bool Sees(Vector3 centre, float radius)
+    {
+        if (View.Sees(centre, radius)) return true;
+        Culled++;
+        return false;
     }
 
     /// <summary>
@@ -102,6 +120,12 @@ public sealed class RenderContext
     /// </summary>
     public void DrawMesh(GameMesh mesh, int subMesh, Matrix4x4 gameLocalToWorld, in SurfaceStyle style, GameTexture? texture = null)
     {
+        // The sea is cut into tiles of its own, each culled where it is drawn.
+        if (!style.Wave)
+        {
+            var (centre, radius) = BoundingSphere(mesh, gameLocalToWorld);
+            if (!Sees(centre, radius)) return;
+        }
         if (style.Transparent)
         {
             var centre = new Vector3(gameLocalToWorld.M41, gameLocalToWorld.M42, gameLocalToWorld.M43);
@@ -127,6 +151,7 @@ public sealed class RenderContext
     /// </summary>
     public void DrawStill(Raylib_cs.Mesh gpu, in SurfaceStyle style, Vector3 centre, float radius)
     {
+        if (!Sees(centre, radius)) return;
         var surface = style.Mode == ShadingMode.Bubbles ? style with { Mode = Reach(centre, radius) } : style;
         Shader.ApplySurface(surface, ShaderVariant.BakedProp);
         Shader.SetTexture(Shader.DefaultTexture);
@@ -156,12 +181,22 @@ public sealed class RenderContext
     /// <summary>The sea: its prepared world-space copy (see <see cref="SeaMeshCache"/>), neither textured nor cut down by the bubbles' reach.</summary>
     private void DrawSea(GameMesh mesh, int subMesh, in Matrix4x4 gameLocalToWorld, in SurfaceStyle style)
     {
-        if (!Seas.TryGet(mesh, subMesh, gameLocalToWorld, out var gpu)) return;
-        Shader.ApplySurface(style, ShaderVariant.Sea);
-        Shader.SetTexture(Shader.DefaultTexture);
-        Raylib.DrawMesh(gpu, Shader.Material, Matrix4x4.Identity);
-        DrawCalls++;
-        Triangles += gpu.TriangleCount;
+        if (!Seas.TryGet(mesh, subMesh, gameLocalToWorld, out var tiles)) return;
+        var ready = false;
+        for (var i = 0; i < tiles.Count; i++)
+        {
+            var tile = tiles[i];
+            if (!Sees(tile.Centre, tile.Radius)) continue;
+            if (!ready)
+            {
+                Shader.ApplySurface(style, ShaderVariant.Sea);
+                Shader.SetTexture(Shader.DefaultTexture);
+                ready = true;
+            }
+            Raylib.DrawMesh(tile.Gpu, Shader.Material, Matrix4x4.Identity);
+            DrawCalls++;
+            Triangles += tile.Gpu.TriangleCount;
+        }
     }
 
     /// <summary>How the bubbles reach a surface in their light that lies within <paramref name="radius"/> of <paramref name="centre"/> (Raylib space) this frame.</summary>
@@ -171,6 +206,13 @@ public sealed class RenderContext
     private ShadingMode Reach(GameMesh mesh, in Matrix4x4 gameLocalToWorld)
     {
         if (Shader.BubbleCount == 0) return ShadingMode.AlwaysDark;
+        var (centre, radius) = BoundingSphere(mesh, gameLocalToWorld);
+        return float.IsFinite(radius) ? Shader.Reach(centre, radius) : ShadingMode.Bubbles;
+    }
+
+    /// <summary>A sphere round a mesh's box moved by a game local-to-world matrix, in Raylib space (radius infinite when the matrix is not finite).</summary>
+    public static (Vector3 Centre, float Radius) BoundingSphere(GameMesh mesh, in Matrix4x4 gameLocalToWorld)
+    {
         var (min, max) = mesh.Bounds;
         var centre = Vector3.Transform((min + max) * 0.5f, gameLocalToWorld);
         // The longest axis the matrix stretches by bounds the sphere around the moved box.
@@ -178,7 +220,7 @@ public sealed class RenderContext
             MathF.Max(new Vector3(gameLocalToWorld.M21, gameLocalToWorld.M22, gameLocalToWorld.M23).LengthSquared(),
                 new Vector3(gameLocalToWorld.M31, gameLocalToWorld.M32, gameLocalToWorld.M33).LengthSquared())));
         var radius = (max - min).Length() * 0.5f * scale;
-        return float.IsFinite(radius) ? Shader.Reach(SpaceConversion.ToRaylib(centre), radius) : ShadingMode.Bubbles;
+        return (SpaceConversion.ToRaylib(centre), float.IsFinite(radius) ? radius : float.PositiveInfinity);
     }
 
     internal void FlushTransparent()

@@ -10,7 +10,9 @@ namespace Brightisle.Desktop.Rendering;
 /// its place in each of the three swells (texture coordinates, second texture coordinates, normal), so the vertex
 /// stage turns them with the time instead of working out six sines a corner. One upload per sub-mesh, placement
 /// and <see cref="GameMesh.Version"/>; unused uploads are released, and at most <see cref="MaxHeld"/> are held (a
-/// sea that moves every frame makes a new one each frame, and those must not pile up).
+/// sea that moves every frame makes a new one each frame, and those must not pile up). Each upload is cut into
+/// square tiles of <see cref="TileSize"/> (by the triangle's centre), each with a bounding sphere, so the camera's
+/// view leaves out the sea it cannot see: the island's sea spans far past the screen.
 /// </summary>
 public sealed class SeaMeshCache : IDisposable
 {
@@ -19,13 +21,21 @@ public sealed class SeaMeshCache : IDisposable
 
     private const int EvictAfterFrames = 600;
 
+    /// <summary>Metres along a side of a sea tile.</summary>
+    public const float TileSize = 32f;
+
+    /// <summary>Metres the swells lift or lower the surface at most (it rests 0.46 m down, the swells add 0.24 m), and some.</summary>
+    private const float SwellReach = 1f;
+
     /// <summary>Uploads held at most; past it, those no draw asked for this frame go.</summary>
     public const int MaxHeld = 16;
 
+    /// <summary>One tile of a prepared sea: its upload and the sphere round it (Raylib space, swells included).</summary>
+    public readonly record struct Tile(RlMesh Gpu, Vector3 Centre, float Radius);
+
     private sealed class Entry
     {
-        public RlMesh Gpu;
-        public bool Empty;
+        public readonly List<Tile> Tiles = new();
         public int Version;
         public int LastUsedFrame;
     }
@@ -33,10 +43,11 @@ public sealed class SeaMeshCache : IDisposable
     private readonly Dictionary<(GameMesh, int, Matrix4x4), Entry> entries = new();
     private readonly List<(GameMesh, int, Matrix4x4)> evict = new();
     private readonly RenderMeshBuilder builder = new();
+    private readonly Dictionary<(int, int), RenderMeshBuilder> cut = new();
     private int frame;
 
-    /// <summary>The prepared sub-mesh at a game local-to-world matrix, or false when it has no triangles.</summary>
-    public bool TryGet(GameMesh mesh, int subMesh, in Matrix4x4 gameLocalToWorld, out RlMesh gpu)
+    /// <summary>The prepared sub-mesh's tiles at a game local-to-world matrix; false when it has no triangles.</summary>
+    public bool TryGet(GameMesh mesh, int subMesh, in Matrix4x4 gameLocalToWorld, out List<Tile> tiles)
     {
         var key = (mesh, subMesh, gameLocalToWorld);
         if (!entries.TryGetValue(key, out var e))
@@ -52,10 +63,31 @@ public sealed class SeaMeshCache : IDisposable
             e.Version = mesh.Version;
             builder.Clear();
             builder.Append(mesh, subMesh, gameLocalToWorld, Vector4.One);
-            e.Empty = !Upload(builder, out e.Gpu);
+            Cut(builder, e.Tiles);
         }
-        gpu = e.Gpu;
-        return !e.Empty;
+        tiles = e.Tiles;
+        return tiles.Count > 0;
+    }
+
+    /// <summary>Uploads the triangles of <paramref name="whole"/> tile by tile into <paramref name="tiles"/>.</summary>
+    private void Cut(RenderMeshBuilder whole, List<Tile> tiles)
+    {
+        foreach (var b in cut.Values) b.Clear();
+        var positions = whole.Positions;
+        for (var t = 0; t < whole.TriangleCount; t++)
+        {
+            var centre = (positions[t * 3] + positions[t * 3 + 1] + positions[t * 3 + 2]) / 3f;
+            var cell = ((int)MathF.Floor(centre.X / TileSize), (int)MathF.Floor(centre.Z / TileSize));
+            if (!cut.TryGetValue(cell, out var b)) cut[cell] = b = new RenderMeshBuilder();
+            b.CopyTriangle(whole, t);
+        }
+        foreach (var b in cut.Values)
+        {
+            if (!Upload(b, out var gpu)) continue;
+            var (min, max) = b.Bounds();
+            tiles.Add(new Tile(gpu, (min + max) * 0.5f, (max - min).Length() * 0.5f + SwellReach));
+        }
+        cut.Clear();
     }
 
     /// <summary>The sine and cosine of each swell's phase at a point (Raylib space), as the program reads them.</summary>
@@ -127,9 +159,11 @@ public sealed class SeaMeshCache : IDisposable
 
     private static void Release(Entry e)
     {
-        if (!e.Empty && e.Gpu.VaoId != 0) Raylib.UnloadMesh(e.Gpu);
-        e.Gpu = default;
-        e.Empty = true;
+        foreach (var t in e.Tiles)
+        {
+            if (t.Gpu.VaoId != 0) Raylib.UnloadMesh(t.Gpu);
+        }
+        e.Tiles.Clear();
     }
 
     public void Dispose()

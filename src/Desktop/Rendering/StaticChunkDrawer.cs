@@ -13,7 +13,7 @@ namespace Brightisle.Desktop.Rendering;
 /// </summary>
 public sealed class StaticChunkDrawer : IDrawer, IDisposable
 {
-    public const float CellSize = 48f;
+    public const float CellSize = 16f;
     private const int MaxVerticesPerChunk = 60000;
 
     private readonly List<MeshRenderer> renderers = new();
@@ -69,7 +69,10 @@ public sealed class StaticChunkDrawer : IDrawer, IDisposable
             built = true;
         }
         // A chunk wholly inside a bubble or wholly outside every one is drawn as that, with one colour per vertex.
-        foreach (var (mesh, style, centre, radius) in chunks) context.DrawBaked(mesh, style.Mode == ShadingMode.Bubbles ? style with { Mode = context.Reach(centre, radius) } : style);
+        foreach (var (mesh, style, centre, radius) in chunks)
+        {
+            if (context.Sees(centre, radius)) context.DrawBaked(mesh, style.Mode == ShadingMode.Bubbles ? style with { Mode = context.Reach(centre, radius) } : style);
+        }
     }
 
     private static int Signature(List<MeshRenderer> list)
@@ -99,7 +102,7 @@ public sealed class StaticChunkDrawer : IDrawer, IDisposable
     }
 
     /// <summary>
-    /// The chunks of mergeable static renderers: their triangles per 48 m cell (by the triangle's centre, so a
+    /// The chunks of mergeable static renderers: their triangles per 16 m cell (small enough that most of the island's cells fall outside the camera's view and are left out) (by the triangle's centre, so a
     /// renderer that spans the island, such as the ground, is cut too) and shading mode, split before a chunk
     /// outgrows its vertex budget. With <paramref name="bakeWith"/> each sub-mesh's light is baked into its vertices
     /// (what the game draws); without, the vertex colours are only multiplied by the material colour.

@@ -306,7 +306,7 @@ public sealed class DesktopApp
             if (allocations.End(out var allocMedian, out var allocP95) && cmd.Log)
                 world.Log.Info($"allocations per frame: median {allocMedian} B, 95th percentile {allocP95} B over {FrameAllocations.Window} frames");
             if (frames == 1) world.Log.Info($"first frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after start");
-            if (final) world.Log.Info($"last frame: {Renderer!.Context.DrawCalls} draws, {Renderer.Context.Triangles} triangles");
+            if (final) world.Log.Info($"last frame: {Renderer!.Context.DrawCalls} draws, {Renderer.Context.Triangles} triangles, {Renderer.Context.Culled} left out of view");
             if (final) break;
         }
         return frames;
