@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brightisle.Content.Harvest;
 using Brightisle.Content.Island;
 using Brightisle.Content.Scenes;
 using Brightisle.Platform.Cameras;
@@ -8,7 +9,8 @@ namespace Brightisle.Desktop.Demo;
 
 /// <summary>
 /// Development scenes for looking at the island's look in a window: the whole island, with the player put on a
-/// beach where the sea lies ahead ("BeachEdge": sand, swash and foam) or deep in the unlit woods ("DarkWoods"). The
+/// beach where the sea lies ahead ("BeachEdge": sand, swash and foam) or deep in the unlit woods ("DarkWoods"), or on the
+/// bridge's unlocker pad with a few logs to pay ("BridgePad": its counts must stay readable over the player). The
 /// start panel is tapped away at once, so a screenshot shows the island without its veil. "BeachEdgeLit" is the same
 /// view under a light wide enough to cover it: the day colours of every pixel of the BeachEdge shot, which tell a
 /// window test where the sand and the sea lie.
@@ -18,12 +20,21 @@ public static class IslandSpotScenes
     public const string BeachEdge = "BeachEdge";
     public const string BeachEdgeLit = "BeachEdgeLit";
     public const string DarkWoods = "DarkWoods";
+    public const string BridgePad = "BridgePad";
+
+    /// <summary>Logs the player carries onto the bridge's pad in the BridgePad scene: fewer than it owes, so it stays open.</summary>
+    public const int BridgePadLogs = 20;
 
     public static void Register(SceneRegistry scenes)
     {
         scenes.Register(BeachEdge, world => Build(world, FindBeachEdge()));
         scenes.Register(BeachEdgeLit, world => Build(world, FindBeachEdge(), lit: true));
         scenes.Register(DarkWoods, world => Build(world, new Vector2(-27f, 12f)));
+        scenes.Register(BridgePad, world =>
+        {
+            Build(world, new Vector2(IslandLayout.BridgeUnlocker.X, IslandLayout.BridgeUnlocker.Z));
+            world.FindObjectOfType<PlayerInventory>(includeInactive: true)?.Add(HarvestKinds.Log, BridgePadLogs);
+        });
     }
 
     /// <summary>The dry sand point nearest the island's south-west whose view ahead (north) runs into open water within a few metres.</summary>

@@ -8,7 +8,7 @@ namespace Brightisle.Desktop.Rendering;
 
 /// <summary>
 /// The canvases over the 3D view: world canvases first (far to near, projected from their place in the
-/// scene, hidden when any corner is behind the camera, lifted above the player where they would cover them, and
+/// scene, hidden when any corner is behind the camera, moved clear of the player where they would cover them, and
 /// left out whole where they would cover the HUD: a world canvas that overlaps a screen canvas's flat panel, such
 /// as a counter's backing, is not drawn), then screen canvases in sort order. Images draw
 /// their fill shape with the sprite's part of its texture (or a flat colour), labels their laid-out lines;
@@ -86,8 +86,7 @@ public sealed class UiDrawer : IDrawer
         foreach (var (c, _) in worldCanvases)
         {
             context.World.UI.CollectElements(c, views);
-            if (!KeepPlayerClear(c)) continue;
-            if (!CoversHud(views)) DrawViews(views, world: true);
+            if (KeepPlayerClear(c) || !CoversHud(views)) DrawViews(views, world: true);
             shift = Vector2.Zero;
         }
         for (var i = 0; i < screens; i++) DrawViews(screenViews[i], world: false);
@@ -113,20 +112,19 @@ public sealed class UiDrawer : IDrawer
     }
 
     /// <summary>
-    /// A world canvas that would cover the player (a pop-up, a station's panel) is lifted on screen until it clears
-    /// their head; false when there is no room above, and the canvas is left out for the frame. The player's own
-    /// labels (the "MAX" over the pack) are theirs to cover.
+    /// A world canvas that would cover the player (a pop-up, a station's panel) is moved on screen clear of them:
+    /// lifted above their head, or set beside or under them where there is no room (see
+    /// <see cref="WorldSignPlacement"/>). True when it was moved: its place is already chosen against the HUD, so it
+    /// is drawn even where nowhere clear of the HUD was left. The player's own labels (the "MAX" over the pack) are
+    /// theirs to cover.
     /// </summary>
     private bool KeepPlayerClear(Canvas canvas)
     {
         shift = Vector2.Zero;
         if (PlayerRect is not { } keep || PlayerInventory.Instance is not { IsDestroyed: false } player
-            || canvas.Transform.IsChildOf(player.Transform) || Bounds(views) is not { } b) return true;
-        if (b.Min.X >= keep.Max.X || b.Max.X <= keep.Min.X || b.Min.Y >= keep.Max.Y || b.Max.Y <= keep.Min.Y) return true;
-        var dy = keep.Min.Y - PlayerClearance - b.Max.Y;
-        if (b.Min.Y + dy < 0f) return false;
-        shift = new Vector2(0f, dy);
-        return true;
+            || canvas.Transform.IsChildOf(player.Transform) || Bounds(views) is not { } b) return false;
+        shift = WorldSignPlacement.Shift(b, keep, hud, new Vector2(ctx.ScreenWidth, ctx.ScreenHeight), PlayerClearance, out _);
+        return shift != Vector2.Zero;
     }
 
     /// <summary>The screen box around what the views would draw (Raylib pixels); null when nothing shows.</summary>
@@ -137,12 +135,18 @@ public sealed class UiDrawer : IDrawer
         foreach (var v in list)
         {
             if (!v.Graphic.DrawsContent || v.Color.A <= 0.002f) continue;
+            var vMin = new Vector2(float.MaxValue);
+            var vMax = new Vector2(float.MinValue);
             foreach (var corner in Corners)
             {
                 if (!TryMap(v, corner, true, out var p)) return null;
-                min = Vector2.Min(min, p);
-                max = Vector2.Max(max, p);
+                vMin = Vector2.Min(vMin, p);
+                vMax = Vector2.Max(vMax, p);
             }
+            // A part shrunk to nothing (a hidden panel at scale 0) draws nothing and takes no room.
+            if (vMax.X - vMin.X < 0.5f || vMax.Y - vMin.Y < 0.5f) continue;
+            min = Vector2.Min(min, vMin);
+            max = Vector2.Max(max, vMax);
         }
         return max.X > min.X && max.Y > min.Y ? (min, max) : null;
     }
