@@ -29,7 +29,7 @@ public sealed class XvfbServer : IDisposable
 
     private static XvfbServer? StartLocked(int width, int height)
     {
-        for (var n = nextDisplay; n < 400; n = ++nextDisplay)
+        for (var n = nextDisplay; n < 1000; n = ++nextDisplay)
         {
             if (InUse(n)) continue;
             var info = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
@@ -67,8 +67,9 @@ public sealed class XvfbServer : IDisposable
     /// </summary>
     private static bool InUse(int n)
     {
+        // A socket without a lock is what a killed server leaves behind: Xvfb replaces it, so the number is free.
         var lockFile = $"/tmp/.X{n}-lock";
-        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
+        if (!File.Exists(lockFile)) return false;
         try
         {
             var text = File.ReadAllText(lockFile).Trim();
