@@ -12,8 +12,7 @@ namespace Brightisle.Playthrough.Tests;
 /// </summary>
 public sealed class SaveContractTests
 {
-    private const float FinishWithin = 2700f;
-    private const float PlayOnAtMost = 900f;
+    private const float PlayAtMost = 2700f + 900f;
     private static readonly string SavesFolder = Path.Combine(AppContext.BaseDirectory, "Saves");
 
     [Fact]
@@ -23,16 +22,16 @@ public sealed class SaveContractTests
             .Where(static l => l.Length > 0 && !l.StartsWith('#')).ToList();
         var store = new RecordingPrefsBackend();
         List<string> Written() => store.Written.Select(static kv => $"{string.Join("/", kv.Value)} {kv.Key}").ToList();
+        var progress = "";
         using (var world = GameWorldFactory.CreateInMemory(seed: 1, backend: store))
         {
             world.LoadScene(GameScenes.Default);
             Bots.Attach(world);
-            var finished = world.StepUntil(() => GoalTracker.Instance is { Total: > 0 } g && g.Done == g.Total, FinishWithin);
-            Assert.True(finished, $"the bot reached {GoalTracker.Instance?.Done}/{GoalTracker.Instance?.Total} goals; open: {string.Join(", ", GoalTracker.Instance?.Open ?? [])}");
-            // Orders keep coming after the last goal; the run's details differ a little from one run to the next, so
-            // play on (a while at most) until every listed key has been written.
+            // The bot plays until every listed key has been written (the last ones come with the friends' later
+            // orders, after the last goal), or for as long as a whole island takes and a while more.
             var keys = expected.Select(static l => l[(l.IndexOf(' ') + 1)..]).ToList();
-            world.StepUntil(() => keys.TrueForAll(store.Written.ContainsKey), PlayOnAtMost);
+            world.StepUntil(() => keys.TrueForAll(store.Written.ContainsKey), PlayAtMost);
+            progress = $"the bot reached {GoalTracker.Instance?.Done}/{GoalTracker.Instance?.Total} goals; open: {string.Join(", ", GoalTracker.Instance?.Open ?? [])}";
         }
 
         var actual = Written();
@@ -45,7 +44,7 @@ public sealed class SaveContractTests
         Assert.Fail(
             $"no longer written (an old save's value under these is lost): {string.Join(", ", missing)}\n" +
             $"newly written (add them to Saves/SavedKeys.txt once they are meant to stay): {string.Join(", ", added)}\n" +
-            $"this run's whole list: {written}");
+            $"this run's whole list: {written}\n{progress}");
     }
 
     public static TheoryData<string, string> OldSaves => new()

@@ -19,7 +19,11 @@ public class LightHouseFriendState_Follow : LightHouseFriendState
     [NonCopied]
     public bool isActive;
 
-    private string FoundKey => prefsKey + StateName + Name;
+    [NonCopied]
+    private SavedKey foundKey;
+
+    // Read every frame while the friend follows (its catch-up watch asks).
+    private string FoundKey => foundKey.Of(prefsKey, StateName, Name);
 
     public bool FoundTarget
     {

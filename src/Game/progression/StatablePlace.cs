@@ -11,26 +11,11 @@ public class StatablePlace : Component
 {
     public bool remainsActiveAfterCompletion;
 
-    private string? prefsKey;
-    private string? keyName;
-    private string? keyParent;
+    [NonCopied]
+    private SavedKey shownKey;
 
-    // Read every frame by whatever waits on the place: the key is built again only when a name it is made of changed.
-    private string PrefsKey
-    {
-        get
-        {
-            var name = SceneObject.Name;
-            var parent = Transform.Parent?.SceneObject.Name ?? "";
-            if (prefsKey is null || !ReferenceEquals(name, keyName) || !ReferenceEquals(parent, keyParent))
-            {
-                keyName = name;
-                keyParent = parent;
-                prefsKey = name + parent + "statablePlace";
-            }
-            return prefsKey;
-        }
-    }
+    // Read every frame by whatever watches a place (the ship's lantern, the guides).
+    private string PrefsKey => shownKey.Of(SceneObject.Name, Transform.Parent?.SceneObject.Name ?? "", "statablePlace");
 
     public bool IsActive
     {
