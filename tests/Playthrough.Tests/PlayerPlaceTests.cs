@@ -248,6 +248,57 @@ public sealed class PlayerPlaceTests
         Assert.True(Vector2.Distance(new Vector2(Player(world).Transform.Position.X, Player(world).Transform.Position.Z), new Vector2(spot.X, spot.Z)) < 0.05f);
     }
 
+    public static TheoryData<string, float, float, bool> FarPlaces() => new()
+    {
+        { "on the plateau, down the ladder from the spawn", -8f, 34f, true },
+        { "on the clearing's far side", -12f, -6f, true },
+        { "on an islet across the sea", -20f, -60f, false },
+        { "on the beach strip under the plateau's north cliff", -4f, 42.6f, false },
+        { "on the cape before the bridge is built", 33f, 2f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(FarPlaces))]
+    public void SavedPlace_IsKeptOnlyWhenTheSpawnCanBeWalkedToFromIt(string name, float x, float z, bool kept)
+    {
+        var store = new CountingBackend();
+        var at = IslandTerrain.OnGround(x, z);
+        store.Seed((X, PrefValue.OfFloat(at.X)), (Y, PrefValue.OfFloat(at.Y)), (Z, PrefValue.OfFloat(at.Z)));
+        using var world = Island(store);
+        var p = Player(world).Transform.Position;
+        var home = kept ? at : Spawn;
+        Assert.True(Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(home.X, home.Z)) < 0.3f, $"{name}: started at {p}, expected {home}");
+        Assert.Equal(kept, world.FindObjectOfType<PlayerPlaceStoringManager>()!.Restored);
+        Assert.Equal(0, world.Log.ExceptionCount);
+    }
+
+    [Fact]
+    public void SavedPlaceOnTheCape_IsKept_OnceTheBridgeStands()
+    {
+        var original = Path.Combine(AppContext.BaseDirectory, "Saves", "level3-save.db");
+        var folder = Path.Combine(Path.GetTempPath(), "brightisle-place-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var copy = Path.Combine(folder, "save.db");
+            File.Copy(original, copy);
+            var store = new CountingBackend();
+            using (var saved = new SqlitePrefsBackend(copy))
+                store.Seed(saved.LoadAll().Select(kv => (kv.Key, kv.Value)).ToArray());
+            var cape = IslandTerrain.OnGround(33f, 2f);
+            store.Seed((X, PrefValue.OfFloat(cape.X)), (Y, PrefValue.OfFloat(cape.Y)), (Z, PrefValue.OfFloat(cape.Z)));
+            using var world = Island(store);
+            var p = Player(world).Transform.Position;
+            Assert.True(Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(cape.X, cape.Z)) < 0.3f, $"started at {p}");
+            Assert.True(world.FindObjectOfType<PlayerPlaceStoringManager>()!.Restored);
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private sealed class ListSink(List<string> lines) : Brightisle.Platform.Log.ILogSink
     {
         public void Write(string line) => lines.Add(line);

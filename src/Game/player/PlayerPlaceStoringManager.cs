@@ -7,8 +7,8 @@ using Brightisle.Platform.Scene;
 /// <summary>
 /// Keeps where the player stands and which way it faces across runs. On the first frame a saved place is put
 /// back when it lies on the walkable island; anything else (missing, not a number, off the island, in the sea,
-/// inside a wall, far above the ground) leaves the player at the spawn. While playing the place is written when
-/// the player comes to a stop and every few seconds of walking, never frame by frame.
+/// inside a wall, far above the ground, cut off from the spawn) leaves the player at the spawn. While playing
+/// the place is written when the player comes to a stop and every few seconds of walking, never frame by frame.
 /// </summary>
 public class PlayerPlaceStoringManager : Component
 {
@@ -49,13 +49,25 @@ public class PlayerPlaceStoringManager : Component
     protected override void Start()
     {
         Restored = Restore();
+        // Whether the way back to the spawn is open is asked once places and the walkable surface have settled.
+        reachCheckFrames = Restored ? ReachCheckDelayFrames : 0;
         savedPosition = Transform.Position;
         savedYaw = Yaw();
     }
 
+    /// <summary>Frames after the start at which a restored place is checked for a way to the spawn.</summary>
+    private const int ReachCheckDelayFrames = 10;
+
+    private int reachCheckFrames;
+
     protected override void Update()
     {
         if (mover is null) return;
+        if (reachCheckFrames > 0)
+        {
+            if (--reachCheckFrames == 0) SendHomeIfCutOff();
+            return;
+        }
         var walking = mover.IsWalking;
         walkedFor = walking ? walkedFor + Time.DeltaTime : 0f;
         // A stop that came while held still (a cinematic, a ladder) or in the air is written once it can be.
@@ -117,6 +129,53 @@ public class PlayerPlaceStoringManager : Component
         }
         return true;
     }
+
+    /// <summary>
+    /// A restored place from which the spawn cannot be walked to (an islet, a beach strip under a cliff), not even
+    /// by a ladder, would leave the player stranded for good: the player goes back to the spawn instead.
+    /// </summary>
+    private void SendHomeIfCutOff()
+    {
+        var at = Transform.Position;
+        if (ReachesTheSpawn(at)) return;
+        World.Log.Warning(string.Create(CultureInfo.InvariantCulture,
+            $"saved player place ({at.X:0.##}, {at.Y:0.##}, {at.Z:0.##}) is cut off from the island; starting at the spawn"));
+        Transform.Position = spawn;
+        mover?.characterController?.Move(new Vector3(0f, -0.05f, 0f));
+        Restored = false;
+        savedPosition = Transform.Position;
+    }
+
+    private readonly List<Vector3> corners = new();
+
+    /// <summary>Whether the walkable surface, with the ladders between its floors, leads from <paramref name="from"/> to the spawn.</summary>
+    private bool ReachesTheSpawn(Vector3 from)
+    {
+        var navigation = World.Navigation;
+        if (!navigation.IsBaked) return true;
+        if (Walks(navigation, from, spawn)) return true;
+        var stations = World.FindObjectsOfType<LadderStation>();
+        var used = new HashSet<LadderStation>();
+        var frontier = new Queue<Vector3>();
+        frontier.Enqueue(from);
+        while (frontier.Count > 0)
+        {
+            var at = frontier.Dequeue();
+            foreach (var station in stations)
+            {
+                if (station.targetStation is not { } other || used.Contains(station)) continue;
+                if (!Walks(navigation, at, station.Transform.Position)) continue;
+                used.Add(station);
+                var landing = other.Transform.Position;
+                if (Walks(navigation, landing, spawn)) return true;
+                frontier.Enqueue(landing);
+            }
+        }
+        return false;
+    }
+
+    private bool Walks(NavigationWorld navigation, Vector3 from, Vector3 to) =>
+        navigation.CalculatePath(from, to, NavigationWorld.AllAreas, corners) == NavPathStatus.Complete;
 
     /// <summary>
     /// True when <paramref name="saved"/> lies on the island's ground where one can walk; <paramref name="ground"/>
