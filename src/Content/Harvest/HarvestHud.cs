@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brightisle.Content.Goals;
 using Brightisle.Platform.Animation;
 using Brightisle.Platform.Rendering;
 using Brightisle.Platform.Scene;
@@ -102,23 +103,27 @@ public static class HarvestHud
         ui.graphics = graphics;
         ui.txtCapacity = text;
 
-        // A full pack of what nothing takes would leave a newcomer stuck: the counter says where room is made.
+        // A full pack would leave a newcomer wondering: the counter says where room is made (where its pieces are
+        // owed, or the crate for spare ones).
         var hint = graphics.CreateChild("FullHint");
         var hintRect = hint.AddComponent<UIRect>();
         // Beside the counter, clear of the lighthouse's progress widget below it and the kind counters on the left.
         hintRect.AnchorMin = hintRect.AnchorMax = new Vector2(0f, 0.5f);
         hintRect.Pivot = new Vector2(1f, 0.5f);
-        hintRect.SizeDelta = new Vector2(380, 34);
+        hintRect.SizeDelta = new Vector2(520, 34);
         hintRect.AnchoredPosition = new Vector2(-8, 0);
         var hintText = hint.AddComponent<TextLabel>();
         hintText.Text = FullHintText;
         hintText.FontSize = 24f;
+        hintText.Alignment = TextAlignment.MiddleRight;
         hint.SetActive(false);
         ui.fullHint = hint;
         ui.fullHintDelay = FullHintDelay;
+        ui.fullHintText = hintText;
+        ui.placeName = GoalPlaces.Name;
     }
 
-    public const string FullHintText = "Pack full: sell extras at the crate";
+    public const string FullHintText = FullPackHint.SellText;
 
     /// <summary>Full this long without paying anything in, a player may not know what to do with the pack.</summary>
     public const float FullHintDelay = 8f;

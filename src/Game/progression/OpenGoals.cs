@@ -34,4 +34,41 @@ public sealed class OpenGoals
         }
         producers.Clear();
     }
+
+    /// <summary>
+    /// As <see cref="AddOwedKinds"/>, with the place that takes each kind: <paramref name="owedAt"/> gets every
+    /// owed kind mapped to <paramref name="placeName"/> of the goal asking for it or of the producer whose input it
+    /// is; null where that names none or where several places ask for the kind (which one is next is the guide's
+    /// to say).
+    /// </summary>
+    public void AddOwedPlaces(World world, IDictionary<string, string?> owedAt, Func<Component, string?> placeName)
+    {
+        world.FindObjectsOfType(goals);
+        foreach (var goal in goals)
+            foreach (var owed in goal.StillOwed)
+                Note(owedAt, owed.Kind, goal is Component c ? placeName(c) : null);
+        goals.Clear();
+        world.FindObjectsOfType(producers);
+        for (var grew = producers.Count > 0; grew;)
+        {
+            grew = false;
+            foreach (var producer in producers)
+            {
+                if (producer.producingResource is not { } product || !owedAt.ContainsKey(product.ItemName)) continue;
+                foreach (var input in producer.resourceRecipe.Resource)
+                {
+                    if (input.resource is not { } kind || owedAt.ContainsKey(kind.ItemName)) continue;
+                    owedAt[kind.ItemName] = placeName(producer);
+                    grew = true;
+                }
+            }
+        }
+        producers.Clear();
+    }
+
+    private static void Note(IDictionary<string, string?> owedAt, string kind, string? place)
+    {
+        if (!owedAt.TryGetValue(kind, out var known)) owedAt[kind] = place;
+        else if (known != place) owedAt[kind] = null;
+    }
 }

@@ -74,9 +74,16 @@ public sealed class HudTests : IDisposable
         Assert.Equal(Vector2.Zero, stone.AnchoredPosition);
     }
 
+    private void AddCrate()
+    {
+        var crate = fx.World.CreateObject("Crate").AddComponent<ResourceSeller>();
+        foreach (var kind in new[] { "Log", "Stone", "Plank" }) crate.prices.Add(new ResourcePrice { resource = fx.Kinds[kind], price = 1 });
+    }
+
     [Fact]
     public void CapacityCounter_ShowsCarriedOverMax_AndMaxWithoutBounceWhenFull()
     {
+        AddCrate();
         var capacity = fx.World.FindObjectOfType<PlayerCapacityUI>()!;
         fx.Inventory.Add("Log", 19);
         Assert.Equal("19/20", capacity.txtCapacity!.Text);
@@ -93,10 +100,65 @@ public sealed class HudTests : IDisposable
         Assert.False(capacity.fullHint.ActiveSelf);
         fx.World.StepSeconds(1.5f);
         Assert.True(capacity.fullHint.ActiveSelf);
+        Assert.Equal(FullPackHint.SellText, capacity.fullHintText!.Text);
         fx.Inventory.Remove("Stone", 1);
         Assert.False(capacity.fullHint.ActiveSelf);
         fx.Inventory.Add("Stone", 1);
         Assert.False(capacity.fullHint.ActiveSelf);
+    }
+
+    public enum Takers
+    {
+        CrateOnly,
+        Bridge,
+        Lighthouse,
+        BridgeAndLighthouse,
+        BenchForTheBridge,
+        NoCrate,
+    }
+
+    /// <summary>A pack full of logs: the hint names the one place that takes them, the guide when several do, the crate only when none does.</summary>
+    [Theory]
+    [InlineData(Takers.CrateOnly, FullPackHint.SellText)]
+    [InlineData(Takers.Bridge, "Pack full: bring it to the bridge")]
+    [InlineData(Takers.Lighthouse, "Pack full: bring it to the lighthouse")]
+    [InlineData(Takers.BridgeAndLighthouse, FullPackHint.GuideText)]
+    [InlineData(Takers.BenchForTheBridge, "Pack full: bring it to the work bench")]
+    [InlineData(Takers.NoCrate, null)]
+    public void FullHint_ForAPackOfLogs_SaysWhereTheyGo(Takers takers, string? expected)
+    {
+        if (takers != Takers.NoCrate) AddCrate();
+        if (takers is Takers.Bridge or Takers.BridgeAndLighthouse) SpareOnlySellingTests.AddUnlocker(fx.World, "Log", 10, "BridgeUnlocker");
+        if (takers is Takers.Lighthouse or Takers.BridgeAndLighthouse) SpareOnlySellingTests.AddLighthouse(fx.World, "Log", 30);
+        if (takers == Takers.BenchForTheBridge)
+        {
+            SpareOnlySellingTests.AddUnlocker(fx.World, "Plank", 6, "BridgeUnlocker");
+            SpareOnlySellingTests.AddWorkBench(fx.World);
+        }
+        var capacity = fx.World.FindObjectOfType<PlayerCapacityUI>()!;
+        fx.Inventory.Add("Log", 20);
+        fx.World.StepSeconds(HarvestHud.FullHintDelay + 0.5f);
+
+        Assert.Equal(expected is not null, capacity.fullHint!.ActiveSelf);
+        if (expected is not null) Assert.Equal(expected, capacity.fullHintText!.Text);
+    }
+
+    [Fact]
+    public void FullHint_WhenTheGoalOwingThePackIsPaidOff_TurnsToTheCrate()
+    {
+        AddCrate();
+        var bridge = SpareOnlySellingTests.AddUnlocker(fx.World, "Stone", 10, "BridgeUnlocker");
+        var capacity = fx.World.FindObjectOfType<PlayerCapacityUI>()!;
+        fx.Inventory.Add("Log", 10);
+        fx.Inventory.Add("Stone", 10);
+        fx.World.StepSeconds(HarvestHud.FullHintDelay + 0.5f);
+        Assert.Equal("Pack full: bring it to the bridge", capacity.fullHintText!.Text);
+
+        // Paid off elsewhere (the pack unchanged): within a second the hint stops sending the pack there.
+        bridge.requiredResources[0].Amount = 0;
+        fx.World.StepSeconds(1.5f);
+        Assert.Equal(FullPackHint.SellText, capacity.fullHintText.Text);
+        Assert.True(capacity.fullHint!.ActiveSelf);
     }
 
     [Theory]

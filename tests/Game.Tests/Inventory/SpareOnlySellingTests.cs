@@ -130,16 +130,16 @@ public sealed class SpareOnlySellingTests
         else AddLighthouse(world, kind, amount);
     }
 
-    private static ResourceUnlocker AddUnlocker(World world, string kind, int amount)
+    internal static ResourceUnlocker AddUnlocker(World world, string kind, int amount, string name = "Unlocker")
     {
         var chain = world.CreateObject("Chain" + kind + amount);
-        var place = chain.CreateChild("Unlocker");
+        var place = chain.CreateChild(name);
         var unlocker = place.AddComponent<ResourceUnlocker>();
         unlocker.requiredResources.Add(new RequiredResoruce { resource = HarvestKinds.For(world)[kind], amount = amount });
         return unlocker;
     }
 
-    private static LightHouseTaskManager AddLighthouse(World world, string kind, int amount)
+    internal static LightHouseTaskManager AddLighthouse(World world, string kind, int amount)
     {
         var tower = world.CreateObject("LightHouse");
         tower.SetActive(false);
@@ -152,7 +152,7 @@ public sealed class SpareOnlySellingTests
         return tasks;
     }
 
-    private static void AddWorkBench(World world)
+    internal static void AddWorkBench(World world)
     {
         var bench = world.CreateObject("WorkBench");
         var producer = bench.AddComponent<ResourceProducer>();
