@@ -13,7 +13,11 @@ using Tidepool.Inventory;
 /// </summary>
 public class BaseResource : Component, IInventoryItem, IEquatable<BaseResource>
 {
-    private const float LieOnGroundSeconds = 10f;
+    /// <summary>Seconds a piece with no room in the pack lies where it fell before it starts to shrink away.</summary>
+    public const float LieOnGroundSeconds = 10f;
+
+    /// <summary>Seconds it takes to shrink away: it is seen to go rather than blinking out.</summary>
+    public const float FadeSeconds = 1f;
 
     public string resourceType = "";
 
@@ -37,12 +41,33 @@ public class BaseResource : Component, IInventoryItem, IEquatable<BaseResource>
 
     public override int GetHashCode() => resourceType.GetHashCode(StringComparison.Ordinal);
 
-    /// <summary>Flies into the carrier while the player has room; otherwise lies on the ground and vanishes.</summary>
+    /// <summary>Flies into the carrier while the player has room; otherwise lies on the ground and shrinks away.</summary>
     public void Collect(CapacityInventroy damager)
     {
         var player = PlayerInventory.Instance;
-        if (player is not null && player.maxCapacitry > player.ItemsCount) StartSequence(CompleteCollectAsync(damager));
-        else World.Destroy(SceneObject, LieOnGroundSeconds);
+        if (player is not null && player.maxCapacitry > player.ItemsCount) FlyInto(damager);
+        else LieAndFade();
+    }
+
+    /// <summary>Flies into <paramref name="target"/>: a piece already counted into its pack.</summary>
+    public void FlyInto(CapacityInventroy target) => StartSequence(CompleteCollectAsync(target));
+
+    /// <summary>Lies where it fell, then shrinks away: a piece that did not fit in the pack.</summary>
+    public void LieAndFade() => StartSequence(LieAndFadeAsync());
+
+    private IEnumerator LieAndFadeAsync()
+    {
+        yield return Wait.Seconds(LieOnGroundSeconds);
+        var startScale = Transform.LocalScale;
+        var timer = 0f;
+        while (timer < FadeSeconds)
+        {
+            timer = MathF.Min(timer + Time.DeltaTime, FadeSeconds);
+            var p = timer / FadeSeconds;
+            Transform.LocalScale = startScale * (1f - p * p);
+            yield return Wait.EndOfFrame;
+        }
+        World.Destroy(SceneObject);
     }
 
     private IEnumerator CompleteCollectAsync(CapacityInventroy target)

@@ -6,7 +6,8 @@ using Brightisle.Platform.Sequences;
 
 /// <summary>
 /// A source's stock of pieces: turns each hit into whole pieces, counts them into the hitter's carried
-/// inventory at once and throws one visible piece per unit, which bounces and then flies to the carrier.
+/// inventory at once and throws one visible piece per unit, which bounces and then flies to the carrier; a piece
+/// the pack had no room for stays where it fell a while and shrinks away.
 /// </summary>
 public class BaseSourceResourcesManager : Component
 {
@@ -97,13 +98,14 @@ public class BaseSourceResourcesManager : Component
         var pieces = (int)MathF.Ceiling(dropCount);
         for (var i = 0; i < pieces; i++)
         {
-            if (carrier is not null && carrier.HasSpace)
+            var counted = carrier is not null && carrier.HasSpace;
+            if (counted)
             {
-                carrier.AddResource(kind, 1);
+                carrier!.AddResource(kind, 1);
                 added++;
             }
             var piece = World.Instantiate(kind, Transform.Position, Quaternion.Identity);
-            StartSequence(DropResourceAsync(carrier, piece));
+            StartSequence(DropResourceAsync(carrier, piece, counted));
         }
         if (added > 0 && collectedResourceUI is not null)
         {
@@ -112,7 +114,7 @@ public class BaseSourceResourcesManager : Component
         }
     }
 
-    private IEnumerator DropResourceAsync(CapacityInventroy? damager, BaseResource resource)
+    private IEnumerator DropResourceAsync(CapacityInventroy? damager, BaseResource resource, bool counted)
     {
         var random = World.Random;
         var piece = resource.Transform;
@@ -131,7 +133,7 @@ public class BaseSourceResourcesManager : Component
             {
                 var dist = Vector3.Distance(s, t);
                 var d = dist > 0.00001f ? (t - s) / dist : Vector3.Zero;
-                yield return GroundBouse(damager, resource, d);
+                yield return GroundBouse(damager, resource, d, counted);
                 yield break;
             }
             timer = MathF.Min(timer + Time.DeltaTime, ThrowDuration);
@@ -145,7 +147,7 @@ public class BaseSourceResourcesManager : Component
         }
     }
 
-    private IEnumerator GroundBouse(CapacityInventroy? damager, BaseResource resource, Vector3 moveDirection)
+    private IEnumerator GroundBouse(CapacityInventroy? damager, BaseResource resource, Vector3 moveDirection, bool counted)
     {
         var piece = resource.Transform;
         var b = piece.Position;
@@ -155,8 +157,10 @@ public class BaseSourceResourcesManager : Component
             if (resource.IsDestroyed) yield break;
             if (timer >= BounceDuration)
             {
-                if (damager is not null) resource.Collect(damager);
-                else World.Destroy(resource.SceneObject);
+                // A counted piece joins the pack it is already in; one that did not fit lies here and shrinks away.
+                if (damager is null) World.Destroy(resource.SceneObject);
+                else if (counted) resource.FlyInto(damager);
+                else resource.LieAndFade();
                 yield break;
             }
             timer = MathF.Min(timer + Time.DeltaTime, BounceDuration);

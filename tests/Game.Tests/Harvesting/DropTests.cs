@@ -48,13 +48,17 @@ public sealed class DropTests : IDisposable
         // While its clip plays the pop-up rises from that point; it does not leave it.
         fx.World.StepSeconds(0.6f);
         Assert.Equal(above, popUps[0].Transform.Position);
+        // The counted piece flies into the pack; the two it had no room for stay where they fell.
+        fx.World.StepSeconds(1.4f);
+        Assert.Equal(2, fx.LivePieces("Log"));
+        Assert.Equal(1, fx.Inventory.GetItemAmount("Log"));
         var icon = popUps[0].spriteRenderer!.Transform.Position;
         Assert.InRange(Vector2.Distance(new Vector2(icon.X, icon.Z), new Vector2(above.X, above.Z)), 0f, 1f);
         Assert.InRange(icon.Y, above.Y, above.Y + 1.5f);
     }
 
     [Fact]
-    public void FullCarrier_CountsNothing_ShowsNoPopUp_AndPiecesVanishAfterLying()
+    public void FullCarrier_CountsNothing_ShowsNoPopUp_AndPiecesLieThenShrinkAway()
     {
         fx.Inventory.Add("Stone", 20);
         fx.Tree(health: 3f, stock: 9f);
@@ -65,10 +69,19 @@ public sealed class DropTests : IDisposable
         Assert.Equal(0, fx.Inventory.GetItemAmount("Log"));
         Assert.Equal(3, fx.LivePieces("Log"));
         Assert.DoesNotContain(fx.World.FindObjectsOfType<CollectedResourceUI>(), p => !p.SceneObject.IsTemplate);
-        fx.World.StepSeconds(9f);
+        var pieces = fx.World.FindObjectsOfType<BaseResource>().Where(r => r.ItemName == "Log" && !r.SceneObject.IsTemplate).ToList();
+        // Thrown and bounced (0.95 s), then lying at full size.
+        fx.World.StepSeconds(0.95f + BaseResource.LieOnGroundSeconds - 0.5f);
         Assert.Equal(3, fx.LivePieces("Log"));
-        fx.World.StepSeconds(2.5f);
+        var lying = pieces[0].Transform.LocalScale.X;
+        Assert.True(lying > 0.9f, $"a lying piece keeps its size ({lying})");
+        // Halfway through the fade it is visibly smaller but still there.
+        fx.World.StepSeconds(0.5f + BaseResource.FadeSeconds / 2f);
+        Assert.Equal(3, fx.LivePieces("Log"));
+        Assert.InRange(pieces[0].Transform.LocalScale.X, 0.1f * lying, 0.9f * lying);
+        fx.World.StepSeconds(BaseResource.FadeSeconds / 2f + 0.2f);
         Assert.Equal(0, fx.LivePieces("Log"));
+        Assert.Equal(0, fx.Inventory.GetItemAmount("Log"));
     }
 
     [Fact]
