@@ -226,7 +226,10 @@ public static class MainChain
         var place = Place(world, chain, "RepairedShip", IslandLayout.WreckedShip, stays: true);
         place.Transform.LocalRotation = Rotation.Euler(0f, IslandLayout.WreckedShipYaw, 0f);
         var body = place.CreateChild("Body");
-        HarvestContent.AddMesh(body.CreateChild("Mesh"), ShipMeshes.Repaired(), "Ship");
+        var mesh = body.CreateChild("Mesh");
+        HarvestContent.AddMesh(mesh, ShipMeshes.Repaired(), "Ship");
+        // The finished ship is the island's prize: it stays whole even with the player behind it.
+        mesh.GetComponent<MeshRenderer>()!.StaysSolid = true;
         Appear(place, body);
         ShipLight(world, place);
     }

@@ -8,7 +8,8 @@ namespace Brightisle.Desktop.Rendering;
 /// <summary>
 /// Keeps the player in sight: a renderer standing between the main camera and the live virtual camera's
 /// look-at target, when that is the player (a tree crown over them, say), is drawn see-through for the frame.
-/// A cinematic's shot is composed to be seen whole, so what it looks at (the lighthouse) stays solid.
+/// A cinematic's shot is composed to be seen whole, so what it looks at (the lighthouse) stays solid, and so does a
+/// renderer marked to stay solid (the repaired ship).
 /// Only the drawing changes; the scene is left as it is.
 /// </summary>
 public sealed class FocusOccluders
@@ -41,14 +42,21 @@ public sealed class FocusOccluders
             }
         }
         if (focus is null) return;
-        eye = context.CameraPosition;
-        target = focus.Position + new Vector3(0f, FocusLift, 0f);
+        Begin(focus, context.CameraPosition);
+    }
+
+    /// <summary>Looks from <paramref name="camera"/> at <paramref name="player"/> this frame.</summary>
+    public void Begin(Transform player, Vector3 camera)
+    {
+        focus = player;
+        eye = camera;
+        target = player.Position + new Vector3(0f, FocusLift, 0f);
     }
 
     /// <summary>Whether the renderer stands in the line of sight to the focus (and is not part of it).</summary>
     public bool Hides(MeshRenderer renderer, Mesh mesh, in Matrix4x4 localToWorld)
     {
-        if (focus is null || renderer.Transform.IsChildOf(focus)) return false;
+        if (focus is null || renderer.StaysSolid || renderer.Transform.IsChildOf(focus)) return false;
         var (min, max) = mesh.Bounds;
         var centre = Vector3.Transform((min + max) * 0.5f, localToWorld);
         var scale = renderer.Transform.LossyScale;

@@ -12,6 +12,9 @@ public class MeshRenderer : Renderer
     /// <summary>Whether it casts and receives the island's light-bubble darkness (false: always drawn lit).</summary>
     public bool ReceivesDarkness { get; set; } = true;
 
+    /// <summary>Never drawn see-through when it stands between the camera and the player: a landmark to be seen whole (the repaired ship).</summary>
+    public bool StaysSolid { get; set; }
+
     /// <summary>The mesh filter on the same object; null draws nothing.</summary>
     public MeshFilter? Filter => GetComponent<MeshFilter>();
 }
