@@ -15,6 +15,9 @@ public static class FriendsContent
     public static readonly FriendLook Lumi = new(Color.FromHex("#6EC6FF"), Color.FromHex("#2F4E7A"), Color.FromHex("#F7D3B5"), Color.FromHex("#F2D35B"), 0.9f, FriendHeadwear.StrawHat, Color.FromHex("#F4DC8A"));
     public static readonly FriendLook Pip = new(Color.FromHex("#FF8FB8"), Color.FromHex("#7A3E5D"), Color.FromHex("#F2C19B"), Color.FromHex("#FFFFFF"), 0.75f, FriendHeadwear.BunnyEars, Color.FromHex("#FFFFFF"));
     public static readonly FriendLook Moss = new(Color.FromHex("#7BC67B"), Color.FromHex("#3F5E3A"), Color.FromHex("#C99A74"), Color.FromHex("#5A3A22"), 1.05f, FriendHeadwear.RoundEars, Color.FromHex("#5A3A22"));
+    /// <summary>The friends who come to help at the lighthouse, in the order they are met (the lighthouse shows their faces).</summary>
+    public static readonly IReadOnlyList<string> LighthouseFriendNames = ["Lumi", "Pip", "Moss"];
+
     /// <summary>The look of the friend of that name, or null.</summary>
     public static FriendLook? LookOf(string name) => name switch
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brightisle.Content.Art;
+using Brightisle.Content.Friends;
 using Brightisle.Content.Harvest;
 using Brightisle.Platform.Animation;
 using Brightisle.Platform.Math;
@@ -52,12 +53,17 @@ public static class LighthousePanels
         friends.AddComponent<UIRect>().Stretch();
         var friendGroup = friends.AddComponent<CanvasGroup>();
         friendGroup.Alpha = 0f;
-        var friendIcon = friends.CreateChild("Icon");
-        var iconRect = friendIcon.AddComponent<UIRect>();
-        iconRect.SizeDelta = new Vector2(96, 96);
-        iconRect.AnchoredPosition = new Vector2(-60, 0);
-        friendIcon.AddComponent<Image>().Sprite = new Sprite(Icons.Friend, Icons.Draw(Icons.Friend, 128)!);
-        var needed = Label(friends, "Needed", new Vector2(60, 0), new Vector2(150, 100), 72f);
+        // The faces of the friends the lighthouse waits for, side by side and overlapping, so the count reads as them.
+        for (var i = 0; i < FriendsContent.LighthouseFriendNames.Count; i++)
+        {
+            var name = FriendsContent.LighthouseFriendNames[i];
+            var face = friends.CreateChild("Face" + name);
+            var faceRect = face.AddComponent<UIRect>();
+            faceRect.SizeDelta = new Vector2(84, 84);
+            faceRect.AnchoredPosition = new Vector2(-128 + i * 50, 0);
+            face.AddComponent<Image>().Sprite = FriendsTuning.IconOf(name);
+        }
+        var needed = Label(friends, "Needed", new Vector2(88, 0), new Vector2(150, 100), 72f);
         needed.Text = "0";
 
         manager.resourceUIContent = resourceGroup;
