@@ -1,7 +1,7 @@
 namespace Brightisle.WindowBench;
 
 /// <summary>The window benchmark's command line.</summary>
-public sealed record BenchOptions(bool Bare, bool Energy, int Pairs, int Frames, int Width, int Height, double Seconds, string? Game = null)
+public sealed record BenchOptions(bool Bare, bool Energy, int Pairs, int Frames, int Width, int Height, double Seconds, string? Game = null, string? Floor = null)
 {
     public static BenchOptions Parse(string[] args)
     {
@@ -13,6 +13,7 @@ public sealed record BenchOptions(bool Bare, bool Energy, int Pairs, int Frames,
             {
                 "--bare" => o with { Bare = true },
                 "--game" => o with { Game = Next() },
+                "--floor" => o with { Floor = Next() is "clear" or "quad" ? args[i] : throw new ArgumentException("--floor is clear or quad") },
                 "--energy" => o with { Energy = true },
                 "--pairs" => o with { Pairs = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture) },
                 "--frames" => o with { Frames = int.Parse(Next(), System.Globalization.CultureInfo.InvariantCulture) },

@@ -23,13 +23,18 @@ public static class PairRunner
         var game = new List<double>();
         var bare = new List<double>();
         var ratios = new List<double>();
+        var clearRatios = new List<double>();
+        var quadRatios = new List<double>();
+        var clears = new List<double>();
+        var quads = new List<double>();
         var firstFrames = new List<double>();
         string gameShape = "", bareShape = "";
         try
         {
             for (var pair = 0; pair < o.Pairs; pair++)
             {
-                double g = 0, b = 0;
+                double g = 0, b = 0, c = 0, q = 0;
+                var load = LoadAverage.Now();
                 void RunGame()
                 {
                     var output = ChildRun.Run(o.Game ?? ChildRun.GameDll, [.. size, "--scene", GameScenes.Island, "--frames", frames, "--reset", "--log", "--data-dir", data]);
@@ -45,12 +50,22 @@ public static class PairRunner
                     b = ChildRun.Field(output, "medianFrameMs");
                     bareShape = $"{ChildRun.Field(output, "draws")} draws, {ChildRun.Field(output, "triangles")} triangles";
                 }
-                if (pair % 2 == 0) { RunGame(); RunBare(); }
-                else { RunBare(); RunGame(); }
+                void RunFloors()
+                {
+                    c = ChildRun.Field(ChildRun.Run(ChildRun.BenchDll, [.. size, "--floor", "clear", "--frames", frames]), "medianFrameMs");
+                    q = ChildRun.Field(ChildRun.Run(ChildRun.BenchDll, [.. size, "--floor", "quad", "--frames", frames]), "medianFrameMs");
+                }
+                if (pair % 2 == 0) { RunGame(); RunBare(); RunFloors(); }
+                else { RunFloors(); RunBare(); RunGame(); }
                 game.Add(g);
                 bare.Add(b);
+                clears.Add(c);
+                quads.Add(q);
                 ratios.Add(g / b);
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"pair {pair + 1}: game {g:0.00} ms, bare {b:0.00} ms, ratio {g / b:0.00}"));
+                clearRatios.Add(g / c);
+                quadRatios.Add(g / q);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"pair {pair + 1} (load {load}-{LoadAverage.Now()}): game {g:0.00} ms, bare {b:0.00} ms, quad floor {q:0.00} ms, clear floor {c:0.00} ms; game = {g / b:0.00}x bare, {g / q:0.00}x quad, {g / c:0.00}x clear"));
             }
         }
         finally
@@ -62,6 +77,8 @@ public static class PairRunner
         Console.WriteLine($"game: {gameShape}; bare: {bareShape}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"median frame: game {gm:0.00} ms, bare {bm:0.00} ms; ratio of medians {gm / bm:0.00} (median of pair ratios {ChildRun.Median(ratios):0.00}, range {ratios.Min():0.00}-{ratios.Max():0.00})"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"median of pair ratios: game = {ChildRun.Median(quadRatios):0.00}x the quad floor ({ChildRun.Median(quads):0.00} ms), {ChildRun.Median(clearRatios):0.00}x the clear floor ({ChildRun.Median(clears):0.00} ms)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first windowed frame after start: median {ChildRun.Median(firstFrames):0.000} s"));
         return 0;
     }

@@ -199,6 +199,8 @@ public sealed class DesktopApp
         if (settings.VSync && cmd.Frames is null && cmd.Seconds is null) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         var (width, height) = WindowPlacement.OpeningSize(cmd, settings);
+        // Before the GL context: software GL reads its thread count once, when it starts.
+        RasteriserThreads.Apply();
         Raylib.InitWindow(width, height, Title);
         return Raylib.IsWindowReady();
     }
