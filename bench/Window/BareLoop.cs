@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Brightisle.Content;
 using Brightisle.Desktop.Rendering;
+using Brightisle.Desktop.Text;
 using Brightisle.Platform.Rendering;
 using Brightisle.Platform.Scene;
 using Raylib_cs;
@@ -14,7 +15,8 @@ namespace Brightisle.WindowBench;
 /// The reference: a bare Raylib-cs loop that draws the island's meshes as the game hands them to the GPU (static
 /// renderers merged per cell and surface as the game cuts them, the sea in the game's tiles, everything else one
 /// draw per sub-mesh at its transform), left out by the camera's view exactly as the game leaves them out, from the
-/// game's main camera, with a trivial lit shader; no game step, no effects, no UI. Prints one JSON line.
+/// game's main camera, with a trivial lit shader, and over them the game's own 2D layer and blob shadows; no game
+/// step, no island shading, no sky or effects. Prints one JSON line.
 /// </summary>
 public static class BareLoop
 {
@@ -44,6 +46,9 @@ public static class BareLoop
     public static int Run(int frameCount, int width, int height)
     {
         using var world = GameWorldFactory.CreateInMemory();
+        // The HUD is laid out for the window's size, as the game lays it out.
+        world.Screen.Width = width;
+        world.Screen.Height = height;
         world.LoadScene(GameScenes.Island);
         world.StepSeconds(3f);
         var camera = world.Cameras.Main!.Transform;
@@ -54,6 +59,10 @@ public static class BareLoop
         var shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
+        // The same 2D layer (tints, panels, text, icons) and blob shadows as the game's, drawn by the game's own batch
+        // code (Raylib's plain shaders) over these meshes; no game step, no island shading, no sky, no effects.
+        var fonts = new FontProvider();
+        var layer = new IslandRenderer(fonts);
         var seas = new SeaMeshCache();
         var all = Upload(world, seas);
         var pos = SpaceConversion.ToRaylib(camera.Position);
@@ -79,6 +88,7 @@ public static class BareLoop
             foreach (var (mesh, model) in draws) Raylib.DrawMesh(mesh, material, model);
             var drawn = clock.Elapsed.TotalMilliseconds;
             Raylib.EndMode3D();
+            layer.Render(world, d => d is BlobShadows or UiDrawer);
             Raylib.EndDrawing();
             times.Add(clock.Elapsed.TotalMilliseconds);
             drawing.Add(drawn - start);
@@ -89,6 +99,8 @@ public static class BareLoop
             if (!d.Sea) Raylib.UnloadMesh(d.Mesh);
         }
         seas.Dispose();
+        layer.Dispose();
+        fonts.Dispose();
         Raylib.UnloadShader(shader);
         Raylib.CloseWindow();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

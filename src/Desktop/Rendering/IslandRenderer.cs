@@ -18,6 +18,7 @@ public sealed class IslandRenderer : IFrameRenderer, IDisposable
     private readonly GpuMeshCache meshes = new();
     private readonly TextureCache textures = new();
     private bool sorted;
+    private Predicate<IDrawer>? only;
 
     public IslandRenderer(FontProvider fonts, Lighting? lighting = null)
     {
@@ -61,8 +62,15 @@ public sealed class IslandRenderer : IFrameRenderer, IDisposable
         sorted = false;
     }
 
-    public void Render(World world)
+    public void Render(World world) => Render(world, only: null);
+
+    /// <summary>
+    /// Draws the frame with only the drawers <paramref name="only"/> keeps (all when null): the window benchmark's
+    /// reference draws the game's 2D layer and blob shadows this way over meshes of its own.
+    /// </summary>
+    public void Render(World world, Predicate<IDrawer>? only)
     {
+        this.only = only;
         if (!sorted)
         {
             // Stable: drawers of equal order keep the order they were added in.
@@ -104,7 +112,7 @@ public sealed class IslandRenderer : IFrameRenderer, IDisposable
     {
         foreach (var d in drawers)
         {
-            if (d.Pass != pass || Profile?.Skips(d) == true) continue;
+            if (d.Pass != pass || Profile?.Skips(d) == true || (only is not null && !only(d))) continue;
             try
             {
                 d.Draw(Context);
