@@ -46,8 +46,14 @@ public static class EnergyProbe
         x.TapKey(FakeX11Input.Escape);
         game.WaitFor("paused");
         Measure("paused", game, () => { });
+        // One run lost this tap (the game never resumed); a second tap is reported, so a missed key shows.
         x.TapKey(FakeX11Input.Escape);
-        game.WaitFor("resumed");
+        for (var tries = 1; game.TryWaitFor("resumed", TimeSpan.FromSeconds(5)) is null; tries++)
+        {
+            if (tries == 3) throw new TimeoutException("the game never resumed after three Esc taps");
+            Console.WriteLine("energy: Esc tap " + tries + " did not resume the game; tapping again");
+            x.TapKey(FakeX11Input.Escape);
+        }
         x.DropFocus();
         game.WaitFor("focus lost");
         Measure("unfocused", game, () => { });
