@@ -148,6 +148,9 @@ public sealed class NextGoalGuide : Component
         sources ??= new OwedSources(World);
         var at = inventory.Transform.Position;
         OpenGoalList.Collect(World, at, goals);
+        // The last goals done, a place may still be on its way (a ship just finished, a site just built): the guide
+        // stays on what it led to until the goal tracker counts the rest.
+        if (goals.Count == 0 && Choice is not null) return;
         var kinds = Harvest.HarvestKinds.For(World);
         Choice = NextGoalChooser.Choose(goals, inventory.GetItemAmount, !inventory.HasSpace,
             kind => sources.Nearest(kind, at, inventory), kind => OpenGoalList.IconOf(kinds, kind), sources.IsMade);

@@ -10,7 +10,9 @@ namespace Brightisle.Content.Goals;
 /// The island's open goals in the order a newcomer is led through them, each with what it still owes: the
 /// lighthouse (its repair, then its current task while it takes pieces), friends to fetch, lead home or find,
 /// friends' orders, the unlockers open at this level (nearest first) and the tool stations, the ship's parts,
-/// the building sites, and last the unlockers still waiting for a level (the next one to come).
+/// the building sites, a pad just paid while its place comes, and last the unlockers still waiting
+/// for a level (the next one to come). While the lighthouse waits for a friend at an empty place, the grass that
+/// hides a lighthouse friend comes before the other unlockers: nothing else gets the lighthouse going.
 /// </summary>
 public static class OpenGoalList
 {
@@ -33,9 +35,13 @@ public static class OpenGoalList
         // A friend's grass may stand in a place not shown yet: every unpaid unlocker, shown or not, keeps its friend hidden.
         var unpaid = world.FindObjectsOfType<ResourceUnlocker>(includeInactive: true).Where(static u => !u.IsTaskCompleted).ToList();
         Friends(world, unpaid, into);
+        var freeing = repair is null && WaitsForAFriend(world)
+            ? open.Where(u => HidesALighthouseFriend(world, u)).ToList()
+            : [];
         Orders(world, kinds, into);
-        foreach (var u in open.Where(u => u != repair).OrderBy(u => Vector3.DistanceSquared(u.Transform.Position, player)))
-            into.Add(Unlocker(u, u.requiredResources.FirstOrDefault(static r => r.IsOwed)?.resource?.resourceIcon));
+        foreach (var u in freeing) into.Add(Unlocker(u, Icon(u)));
+        foreach (var u in open.Where(u => u != repair && !freeing.Contains(u)).OrderBy(u => Vector3.DistanceSquared(u.Transform.Position, player)))
+            into.Add(Unlocker(u, Icon(u)));
         foreach (var station in world.FindObjectsOfType<ToolUnlocker>())
         {
             if (!station.CanGetUnlocked || station.trigger is null) continue;
@@ -49,6 +55,12 @@ public static class OpenGoalList
             into.Add(new GuideGoal("Build the " + GoalWords.Words(site.Name.Replace("CraftArea", "", StringComparison.Ordinal)).ToLowerInvariant(),
                 site.areaTrigger?.Transform ?? site.Transform, null, GuideGoal.Nothing));
         }
+        // A pad just paid plays out before its place shows: the guide stays on it meanwhile.
+        foreach (var u in world.FindObjectsOfType<ResourceUnlocker>())
+        {
+            if (u.IsTaskCompleted && u.unlockerTrigger is not null)
+                into.Add(new GuideGoal("Opening " + GoalWords.Place(u.Name), PayAt(u), null, GuideGoal.Nothing));
+        }
         // Nothing to do at this level: the next unlocker, named with the level it waits for.
         foreach (var u in unlockers.Where(static u => !u.CanGetUnlock).OrderBy(static u => u.requiredLevel))
         {
@@ -57,6 +69,19 @@ public static class OpenGoalList
             break;
         }
     }
+
+    private static Sprite? Icon(ResourceUnlocker u) => u.requiredResources.FirstOrDefault(static r => r.IsOwed)?.resource?.resourceIcon;
+
+    /// <summary>The repaired lighthouse takes nothing while one of its open friend places stands empty.</summary>
+    private static bool WaitsForAFriend(World world) =>
+        WorldInstances.Of(LightHouseTaskManager.instance, world) is { IsActiveAndEnabled: true, friendManager: { } places, animationManager.LightRadius: > 0f }
+        && !places.HadEnoughFriends(out _);
+
+    // An unpaid grass barrier with a lighthouse friend still waiting behind it.
+    private static bool HidesALighthouseFriend(World world, ResourceUnlocker u) =>
+        world.FindObjectsOfType<LightHouseFriendStateManager>(includeInactive: true).Any(f =>
+            f.CurrentState is null or LightHouseFriendState_MakeFriend or LightHouseFriendState_Introduction
+            && Vector3.Distance(u.Transform.Position, f.Transform.Position) < BehindGrass);
 
     /// <summary>Where an unlocker is paid: its pad's volume.</summary>
     public static Transform PayAt(ResourceUnlocker unlocker) => unlocker.unlockerTrigger?.Transform ?? unlocker.Transform;
