@@ -18,7 +18,7 @@ public static class LighthouseTasks
         {
             Task(Owe(HarvestKinds.Log, FirstTaskLogs)),
             Task(Owe(HarvestKinds.Log, 20), Owe(HarvestKinds.Stone, 10)),
-            Task(Owe(HarvestKinds.Plank, 6), Owe(HarvestKinds.Banana, 12)),
+            Task(Owe(HarvestKinds.Plank, 6), Owe(HarvestKinds.Banana, 8)),
             Task(Owe(HarvestKinds.PinkWood, 3), Owe(HarvestKinds.BlueWood, 3), Owe(HarvestKinds.Plank, 3)),
             // Takes a log on every pass and never counts down: the lighthouse always has a use for wood.
             Task(new TaskResource { resource = kinds[HarvestKinds.Log], amount = 1, MaxAmount = 1, IsInsifiny = true }),
