@@ -35,14 +35,14 @@ public static class FriendsContent
     {
         new[] { (HarvestKinds.Log, 5) },
         new[] { (HarvestKinds.Stone, 5), (HarvestKinds.Log, 3) },
-        new[] { (HarvestKinds.Plank, 3), (HarvestKinds.Banana, 3) },
+        new[] { (HarvestKinds.Plank, 2), (HarvestKinds.Banana, 2) },
         new[] { (HarvestKinds.PinkWood, 3), (HarvestKinds.Plank, 2) },
     };
 
     public static readonly IReadOnlyList<(string Kind, int Amount)[]> PipOrders = new[]
     {
         new[] { (HarvestKinds.Stone, 4) },
-        new[] { (HarvestKinds.Banana, 4), (HarvestKinds.Plank, 2) },
+        new[] { (HarvestKinds.Banana, 2), (HarvestKinds.Plank, 2) },
         new[] { (HarvestKinds.BlueWood, 3), (HarvestKinds.Stone, 2) },
     };
 
