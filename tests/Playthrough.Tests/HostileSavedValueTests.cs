@@ -61,6 +61,10 @@ public sealed class HostileSavedValueTests
     [MemberData(nameof(Cases))]
     public void Island_StartsOnAHostileSave_WithValuesInTheirRange(Case c)
     {
+        // The healthy figures come from islands of their own: made (and gone) before this one, since the game's
+        // singletons follow one island at a time.
+        var healthyBubble = HealthyBubbleRadius.Value;
+        var healthyCells = HealthyGridCells.Value;
         using var world = Start(c.Save);
 
         Assert.Equal(0, world.Log.ExceptionCount);
@@ -68,7 +72,7 @@ public sealed class HostileSavedValueTests
         var lighthouse = world.FindObjectOfType<LightHouseAniamtionManager>(includeInactive: true)!;
         Assert.Equal(c.LighthouseLevel, lighthouse.taskManager!.LightHouseLevel);
         Assert.InRange(lighthouse.LightRadius, 0f, c.MaxRadius);
-        Assert.InRange(lighthouse.lightBubble!.Radius, 0f, Math.Max(c.MaxRadius, HealthyBubbleRadius.Value));
+        Assert.InRange(lighthouse.lightBubble!.Radius, 0f, Math.Max(c.MaxRadius, healthyBubble));
         var pack = PlayerInventory.Instance!;
         Assert.InRange(pack.ItemsCount, 0, c.MaxPackTotal);
         Assert.All(pack.InventoryItems, p => Assert.True(SavedDomains.IsName(p.Key) && p.Value >= 0, $"kept '{p.Key}': {p.Value}"));
@@ -76,7 +80,7 @@ public sealed class HostileSavedValueTests
         Assert.InRange(Cash.Value, 0, int.MaxValue);
         // A far or huge collider is filed aside, not cell by cell: the grid stays as a healthy save with the
         // widest light leaves it.
-        Assert.InRange(world.Physics.GridCellCount, 1, HealthyGridCells.Value + 64);
+        Assert.InRange(world.Physics.GridCellCount, 1, healthyCells + 64);
 
         using var summary = JsonDocument.Parse(RunSummary.Build(world, 1, 0));
         Assert.Equal(c.Level, summary.RootElement.GetProperty("level").GetInt32());

@@ -21,6 +21,11 @@ public class AnimationF : Component
 
     protected override void Awake() => Instance = this;
 
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
     /// <summary>Moves the clip linearly to <paramref name="targetValue"/> over <paramref name="duration"/> seconds (0: the clip's length).</summary>
     public Sequence? PlayAnimation(ClipPlayer anim, string animationName, float targetValue, float duration) =>
         Track(anim, animationName, Playback(anim, animationName, targetValue, null, duration));

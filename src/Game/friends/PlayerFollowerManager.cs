@@ -4,4 +4,10 @@ public class PlayerFollowerManager : FollowerManager
     public static PlayerFollowerManager? Instance { get; private set; }
 
     protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (Instance == this) Instance = null;
+    }
 }

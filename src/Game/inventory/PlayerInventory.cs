@@ -15,6 +15,12 @@ public class PlayerInventory : CapacityInventroy
 
     protected override void Awake() => Instance = this;
 
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (Instance == this) Instance = null;
+    }
+
     public override void CollectEffects() => collectParticle?.Play();
 
     public override void CollectResource(float distance)

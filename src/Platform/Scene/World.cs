@@ -97,6 +97,17 @@ public sealed partial class World : IDisposable
     /// <summary>Raised after a scene has been loaded and its creation and enable calls ran.</summary>
     public event Action<World>? SceneLoaded;
 
-    /// <summary>Closes the preferences store.</summary>
-    public void Dispose() => Prefs.Dispose();
+    private bool disposed;
+
+    /// <summary>
+    /// Tears the scene down (every object, the ones kept across scene loads too, gets its destruction call, so
+    /// game singletons and static bindings let go of this world) and closes the preferences store.
+    /// </summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        foreach (var r in roots.ToArray()) Lifecycle.DestroyNow(r);
+        Prefs.Dispose();
+    }
 }

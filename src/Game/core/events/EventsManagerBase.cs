@@ -35,7 +35,11 @@ public abstract class EventsManagerBase<T> : Component where T : EventsManagerBa
 
     protected override void OnDestroy()
     {
-        foreach (var e in gameEvents) e.Clear();
-        Instance = null;
+        foreach (var e in gameEvents)
+        {
+            e.Clear();
+            e.OnManagerDestroyed();
+        }
+        if (Instance == this) Instance = null;
     }
 }

@@ -29,6 +29,9 @@ public abstract class GameEventBase : DataAsset
 
     public virtual void OnAwake() { }
 
+    /// <summary>Its manager is gone: static access bound to this asset lets go of it, so a later world never reaches it.</summary>
+    public virtual void OnManagerDestroyed() { }
+
     /// <summary>
     /// Evaluated once per raise. A raise marks the event active even with nobody listening, so a
     /// run-once event raised before anyone registered is spent.

@@ -15,4 +15,9 @@ public abstract class SimpleGameEvent<T> : GameEvent where T : SimpleGameEvent<T
     public static void UnRegister(Action action) => EventObject?.UnRegisterListener(action);
 
     public override void OnAwake() => EventObject = GameEventsManager.FindEventByType(typeof(T)) as T;
+
+    public override void OnManagerDestroyed()
+    {
+        if (EventObject == this) EventObject = null;
+    }
 }

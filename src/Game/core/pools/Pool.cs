@@ -99,6 +99,12 @@ public class Pool : Component
 
     protected override void Update() => MakeDisabledObjectsChildren();
 
+    // The map is static: a torn-down scene's pool must not stay in it, holding its world alive.
+    protected override void OnDestroy()
+    {
+        if (template is not null && pools.TryGetValue(template, out var pool) && pool == this) pools.Remove(template);
+    }
+
     private void MakeDisabledObjectsChildren()
     {
         foreach (var c in disabledObjects)

@@ -22,4 +22,7 @@ public abstract class GameResource : DataAsset
 
     /// <summary>Start-up step, run by <see cref="GameResourceManager"/> on its creation.</summary>
     public abstract void OnAwake();
+
+    /// <summary>Its manager is gone: static access bound to this asset lets go of it, so a later world never reaches it.</summary>
+    public virtual void OnManagerDestroyed() { }
 }

@@ -39,7 +39,11 @@ public class GameResourceManager : Component
 
     protected override void OnDestroy()
     {
-        foreach (var r in dataSources) r.ClearEvents();
-        Instance = null;
+        foreach (var r in dataSources)
+        {
+            r.ClearEvents();
+            r.OnManagerDestroyed();
+        }
+        if (Instance == this) Instance = null;
     }
 }

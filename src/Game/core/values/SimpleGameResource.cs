@@ -25,4 +25,9 @@ public abstract class SimpleGameResource<T, V> : GameResource<V> where T : Simpl
         ResourceObject = GameResourceManager.FindEventByType(typeof(T)) as T;
         base.OnAwake();
     }
+
+    public override void OnManagerDestroyed()
+    {
+        if (ResourceObject == this) ResourceObject = null;
+    }
 }
