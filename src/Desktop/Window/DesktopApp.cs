@@ -40,6 +40,10 @@ public sealed class DesktopApp
     private readonly FrozenFrame frozen = new();
     private readonly FrozenFrame menuPicture = new();
     private int quietPausedFrames;
+    private int stillTurns;
+
+    /// <summary>Turns of a still pause between two real presents: a window uncovered meanwhile gets its picture back within a second.</summary>
+    private const int StillTurnsPerPresent = 10;
     private int pacedFps = -1;
     private int monitorRefresh;
     private bool wasFocused = true;
@@ -240,6 +244,18 @@ public sealed class DesktopApp
             world.Screen.Height = Raylib.GetScreenHeight();
 
             var now = clock.Elapsed.TotalSeconds;
+            if (StillPause(now))
+            {
+                // Nothing on screen can change until input comes: the window keeps showing the last frame presented,
+                // and the loop only reads input (and feeds the audio) a few times a second without drawing.
+                stillTurns++;
+                AudioBackend?.Update();
+                Raylib.PollInputEvents();
+                Thread.Sleep(1000 / FramePacer.BackgroundFps);
+                if (allocations.End(out var stillMedian, out var stillP95) && cmd.Log)
+                    world.Log.Info($"allocations per frame: median {stillMedian} B, 95th percentile {stillP95} B over {FrameAllocations.Window} frames");
+                continue;
+            }
             var dt = (float)(now - last);
             last = now;
             profile?.BeginFrame();
@@ -415,6 +431,21 @@ public sealed class DesktopApp
             pacedFps = -1;
         }
         settings.Save();
+    }
+
+    /// <summary>
+    /// A pause whose picture cannot change: the menu's kept picture stands for this size, it has been presented, no
+    /// input came, no notice is fading and no screenshot is asked for. Every <see cref="StillTurnsPerPresent"/>th
+    /// turn draws anyway.
+    /// </summary>
+    private bool StillPause(double now)
+    {
+        if (!paused || Timed || Keys!.Active || quietPausedFrames < 3 || screenshotRequested) return false;
+        if (!menuPicture.Holds(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) return false;
+        if (notice!.Showing((float)now) || SaveNotice?.Lines(now).First is not null) return false;
+        if (stillTurns < StillTurnsPerPresent) return true;
+        stillTurns = 0;
+        return false;
     }
 
     /// <summary>Caps the frame rate for the current state (see <see cref="FramePacer"/>); Raylib is told only on a change.</summary>

@@ -12,6 +12,9 @@ public sealed class FrozenFrame
     private Texture2D texture;
     private bool valid;
 
+    /// <summary>Whether a picture is kept for this size.</summary>
+    public bool Holds(int width, int height) => valid && texture.Width == width && texture.Height == height;
+
     /// <summary>Draws the kept picture; false when there is none for this size (draw the scene, then <see cref="Keep"/>).</summary>
     public bool TryDraw(int width, int height)
     {

@@ -24,6 +24,9 @@ public sealed class WindowNotice
         shownAt = now;
     }
 
+    /// <summary>Whether a line is on screen at <paramref name="now"/> (it fades, so its frames change).</summary>
+    public bool Showing(float now) => text is not null && now - shownAt <= Seconds;
+
     public void Draw(int width, int height, float now)
     {
         if (text is null) return;
