@@ -12,7 +12,7 @@ namespace Brightisle.Desktop.Demo;
 /// beach where the sea lies ahead ("BeachEdge": sand, swash and foam) or deep in the unlit woods ("DarkWoods"), or on the
 /// bridge's unlocker pad with a few logs to pay ("BridgePad": its counts must stay readable over the player), or on
 /// the ship's pad by the wreck ("ShipDock", with a save's progress the ship as it stands), or amid the cliff
-/// plateau ("Plateau"). The
+/// plateau ("Plateau"), or at the work bench with logs to make planks of ("WorkBench"). The
 /// start panel is tapped away at once, so a screenshot shows the island without its veil. "BeachEdgeLit" is the same
 /// view under a light wide enough to cover it: the day colours of every pixel of the BeachEdge shot, which tell a
 /// window test where the sand and the sea lie.
@@ -25,6 +25,7 @@ public static class IslandSpotScenes
     public const string BridgePad = "BridgePad";
     public const string ShipDock = "ShipDock";
     public const string Plateau = "Plateau";
+    public const string WorkBench = "WorkBench";
 
     /// <summary>Logs the player carries onto the bridge's pad in the BridgePad scene: fewer than it owes, so it stays open.</summary>
     public const int BridgePadLogs = 20;
@@ -34,6 +35,12 @@ public static class IslandSpotScenes
         scenes.Register(BeachEdge, world => Build(world, FindBeachEdge()));
         scenes.Register(BeachEdgeLit, world => Build(world, FindBeachEdge(), lit: true));
         scenes.Register(DarkWoods, world => Build(world, new Vector2(-27f, 12f)));
+        scenes.Register(WorkBench, world =>
+        {
+            // In the bench's volume, in front of it, with logs for it to turn into planks.
+            Build(world, new Vector2(IslandLayout.WorkBench.X, IslandLayout.WorkBench.Z - 1.2f));
+            world.FindObjectOfType<PlayerInventory>(includeInactive: true)?.Add(HarvestKinds.Log, 10);
+        });
         scenes.Register(Plateau, world => Build(world, new Vector2(IslandLayout.CliffPlateau.Centre.X, IslandLayout.CliffPlateau.Centre.Z)));
         scenes.Register(ShipDock, world => Build(world, new Vector2(IslandLayout.ShipUnlocker.X, IslandLayout.ShipUnlocker.Z)));
         scenes.Register(BridgePad, world =>

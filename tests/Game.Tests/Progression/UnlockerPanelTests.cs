@@ -120,6 +120,20 @@ public sealed class UnlockerPanelTests
         Assert.Equal(1f, counters.NormalizedTime, 3);
     }
 
+    [Fact]
+    public void IslandPanel_OfAnUnlockerPaidOffInAnEarlierRun_DoesNotPopUpAgain()
+    {
+        using var fx = new UnlockFixture(level: 1);
+        var parts = fx.Unlocker("Gate", Spot, 1, ("Stone", 10));
+        // What a save made after the payment reads back: nothing left to owe, the place still standing.
+        parts.Unlocker.requiredResources[0].Amount = 0;
+        fx.StartChain();
+        fx.StepSeconds(1.5f);
+
+        Assert.True(parts.Panel.SceneObject.ActiveInHierarchy, "the place stands, so its panel would be drawn");
+        Assert.Equal(0f, parts.PanelAnim["UnlockerUIPopUp"]!.NormalizedTime, 3);
+    }
+
     private static int LivePieces(UnlockFixture fx) =>
         fx.World.FindObjectsOfType<BaseResource>().Count(static r => !r.SceneObject.IsTemplate);
 }

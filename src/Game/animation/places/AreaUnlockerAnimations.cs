@@ -11,7 +11,9 @@ public class AreaUnlockerAnimations : Component, IStatablePlaceShowAnimator, ISt
 
     public IEnumerator PlaceShowLoop()
     {
-        if (UIAnimation is not null) AnimationF.Instance?.PlayAnimation(UIAnimation, "UnlockerUIPopUp", 1f, 0f);
+        // A place shown again after its unlocker was paid (a save of a burst grass ring) has nothing to ask.
+        if (UIAnimation is not null && GetComponent<ResourceUnlocker>() is not { IsTaskCompleted: true })
+            AnimationF.Instance?.PlayAnimation(UIAnimation, "UnlockerUIPopUp", 1f, 0f);
         yield return Wait.Seconds(1f);
     }
 

@@ -34,7 +34,9 @@ public class UnlockerUIManager : LockUIManager
             txtUnlockedLevel.Text = unlocker.requiredLevel.ToString(CultureInfo.InvariantCulture);
         if (World.Cameras.Main is { } camera)
             Transform.Rotation = camera.Transform.Rotation;
-        if (StayActive && anim is not null) AnimationF.Instance?.PlayAnimation(anim, "UnlockerUIPopUp", 1f, 0f);
+        // A place that stands on after it was paid (a burst grass ring) keeps its panel folded: it owes nothing.
+        if (StayActive && anim is not null && unlocker is not { IsTaskCompleted: true })
+            AnimationF.Instance?.PlayAnimation(anim, "UnlockerUIPopUp", 1f, 0f);
     }
 
     private void LoadUI()
