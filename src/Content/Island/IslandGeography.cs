@@ -53,7 +53,45 @@ public static class IslandGeography
         ruinBody.Center = new Vector3(0, 3f, 0);
 
         root.CreateChild(BridgeGapBlockersName);
+        AddRimFence(root);
         return root;
+    }
+
+    /// <summary>Where the plateau's rim is traced from, and the clockwise stretch of bearings (degrees from north) fenced.</summary>
+    private static readonly Vector2 PlateauMiddle = new(-6f, 34f);
+    private const int FenceFromBearing = 280;
+    private const int FenceToBearing = 436;
+
+    /// <summary>
+    /// A low invisible wall just inside the plateau's rim from its north-west round to its north-east shoulder.
+    /// Below that stretch lie only the sea and beach pockets walled by the cliff, from which no way leads back;
+    /// the rest of the rim stays open, so the plateau can still be left by walking off it there.
+    /// </summary>
+    private static void AddRimFence(SceneObject root)
+    {
+        var fence = root.CreateChild("RimFence");
+        for (var bearing = FenceFromBearing; bearing <= FenceToBearing; bearing++)
+        {
+            var a = bearing * MathF.PI / 180f;
+            var outward = new Vector2(MathF.Sin(a), MathF.Cos(a));
+            var rim = RimAlong(outward);
+            if (rim is not { } r) continue;
+            var at = r - outward * 0.5f;
+            var post = fence.CreateChild("Post");
+            post.Transform.Position = new Vector3(at.X, IslandTerrain.HeightAt(at.X, at.Y) + 0.4f, at.Y);
+            post.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 1.6f, 0.5f);
+        }
+    }
+
+    /// <summary>The first point outward from the plateau's middle where the ground has begun to fall away.</summary>
+    private static Vector2? RimAlong(Vector2 outward)
+    {
+        for (var k = 0f; k < 30f; k += 0.05f)
+        {
+            var q = PlateauMiddle + outward * k;
+            if (IslandTerrain.HeightAt(q.X, q.Y) < IslandTerrain.PlateauHeight - 0.6f) return q;
+        }
+        return null;
     }
 
     private static void AddStatic(SceneObject parent, string name, Mesh mesh, Material material)
