@@ -26,7 +26,7 @@ public class IslandBench
 
         harvesting = GameWorldFactory.CreateInMemory();
         harvesting.LoadScene(GameScenes.Island);
-        Brightisle.Content.View.ViewInputSource.Attach(harvesting, (view, log) => BotRunner.Expert(view, log, seed: 1));
+        Content.View.ViewInputSource.Attach(harvesting, (view, log) => BotRunner.Expert(view, log, seed: 1));
         harvesting.StepSeconds(2f);
     }
 

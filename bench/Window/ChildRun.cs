@@ -32,8 +32,8 @@ public static partial class ChildRun
     {
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         // Every side runs with the rasteriser threads the game chooses for itself, so the comparison is like for like.
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Brightisle.Desktop.Rendering.RasteriserThreads.Variable)))
-            info.Environment[Brightisle.Desktop.Rendering.RasteriserThreads.Variable] = Brightisle.Desktop.Rendering.RasteriserThreads.For(Environment.ProcessorCount).ToString(CultureInfo.InvariantCulture);
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Desktop.Rendering.RasteriserThreads.Variable)))
+            info.Environment[Desktop.Rendering.RasteriserThreads.Variable] = Desktop.Rendering.RasteriserThreads.For(Environment.ProcessorCount).ToString(CultureInfo.InvariantCulture);
         info.ArgumentList.Add(dll);
         foreach (var a in args) info.ArgumentList.Add(a);
         return info;

@@ -1,6 +1,6 @@
-using Brightisle.Content;
 using System.Diagnostics;
 using System.Globalization;
+using Brightisle.Content;
 using Brightisle.Desktop.Tests;
 
 namespace Brightisle.WindowBench;

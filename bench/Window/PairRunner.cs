@@ -1,5 +1,5 @@
-using Brightisle.Content;
 using System.Globalization;
+using Brightisle.Content;
 
 namespace Brightisle.WindowBench;
 

@@ -32,7 +32,7 @@ public static class GameScenes
         registry.Register(BeachStart, BeachStartScene.Build);
         registry.Register(MakingPreview, MakingPreviewScene.Build);
         registry.Register(LighthouseCape, LighthouseCapeScene.Build);
-        registry.Register(IslandOverview, Scenes.IslandOverviewScene.Build);
+        registry.Register(IslandOverview, IslandOverviewScene.Build);
         return registry;
     }
 }

@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Brightisle.Desktop.Diagnostics;
 using Brightisle.Desktop.Demo;
+using Brightisle.Desktop.Diagnostics;
 
 namespace Brightisle.Desktop.Tests;
 
@@ -60,7 +60,7 @@ public class CrashTraceTests
 
         var (code, _, stderr) = GameExecutable.Run(GameExecutable.Display.None, "--frames", "3", "--data-dir", dir.Path);
 
-        Assert.Equal(Brightisle.Desktop.Window.DesktopApp.NoWindowExitCode, code);
+        Assert.Equal(Desktop.Window.DesktopApp.NoWindowExitCode, code);
         Assert.Contains("brightisle: no display found", stderr, StringComparison.Ordinal);
         var logPath = Path.Combine(dir.Path, "logs", "brightisle.log");
         Assert.Contains(logPath, stderr, StringComparison.Ordinal);

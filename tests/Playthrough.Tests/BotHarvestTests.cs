@@ -49,12 +49,12 @@ public sealed class BotHarvestTests
     public void Player_AtAStoneWithoutThePickaxe_ShowsThePickaxeBubbleAndTakesNothing()
     {
         using var world = GameWorldFactory.CreateInMemory();
-        var input = new Brightisle.Platform.Input.ScriptedInput();
+        var input = new Platform.Input.ScriptedInput();
         world.Input.Source = input;
         world.LoadScene(GameScenes.Island);
         world.StepFrames(5);
         var player = world.FindObjectOfType<PlayerMover>()!;
-        var stone = Brightisle.Content.Island.IslandLayout.Stones[0];
+        var stone = Content.Island.IslandLayout.Stones[0];
         // Start a little north of the stone and walk down to it, as a player would.
         player.Transform.Position = stone + new System.Numerics.Vector3(0f, 0.3f, 3f);
         world.StepFrames(2);

@@ -182,7 +182,7 @@ public sealed class FriendPlaythroughTests
         // The island with its lighthouse (built on its own object while the chain does not hold it yet).
         world.Scenes.Register("IslandWithLighthouse", w =>
         {
-            Brightisle.Content.Scenes.IslandScene.Build(w);
+            Content.Scenes.IslandScene.Build(w);
             if (w.FindObjectOfType<LightHouseTaskManager>(includeInactive: true) is null)
                 LighthouseContent.Build(w, w.CreateObject("LightHouseForTest"), null, w.FindObjectOfType<LightHouseFriendManager>());
         });

@@ -109,7 +109,7 @@ public sealed class HostileSavedValueTests
         return world;
     }
 
-    private sealed class ListSink(List<string> lines) : Brightisle.Platform.Log.ILogSink
+    private sealed class ListSink(List<string> lines) : Platform.Log.ILogSink
     {
         public void Write(string line) => lines.Add(line);
     }

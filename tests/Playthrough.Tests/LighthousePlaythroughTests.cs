@@ -325,7 +325,7 @@ public sealed class LighthousePlaythroughTests
                     var angle = MathF.Tau * (k + r / 7f) / 4f;
                     var at = bubble.Transform.Position + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * distance;
                     var probe = world.CreateObject("Probe", new Vector3(at.X, IslandTerrain.HeightAt(at.X, at.Z), at.Z));
-                    var shape = probe.AddComponent<Brightisle.Platform.Physics.SphereCollider>();
+                    var shape = probe.AddComponent<Platform.Physics.SphereCollider>();
                     shape.Radius = 0.3f;
                     shape.IsTrigger = true;
                     probes.Add((distance, probe.AddComponent<BaseAreaDetector>()));

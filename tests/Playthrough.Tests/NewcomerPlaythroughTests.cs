@@ -66,7 +66,7 @@ public sealed class NewcomerPlaythroughTests
             var gap = (reached[i] - reached[i - 1]) / 60f;
             Assert.True(gap is > 0f and <= 10f, $"level {i + 1} came {gap:0.0} min after the one before (levels at {string.Join(", ", reached.Select(static t => t.ToString("0", System.Globalization.CultureInfo.InvariantCulture)))} s)");
         }
-        Assert.Equal(0f, Brightisle.Content.Goals.NextGoalGuide.Instance!.UnguidedSeconds);
+        Assert.Equal(0f, Content.Goals.NextGoalGuide.Instance!.UnguidedSeconds);
         var longest = newcomer.Stuck.LongestAt(world.Time.Time);
         Assert.True(longest <= Autoplay.Newcomer.StuckWatch.LongSeconds, $"caught for {longest:0.0} s at one spot");
         Assert.Equal(0, world.Log.ExceptionCount);

@@ -238,7 +238,7 @@ public sealed class PlayerPlaceTests
         var scenes = GameScenes.CreateRegistry();
         scenes.Register("Spot", w =>
         {
-            Brightisle.Content.Scenes.IslandScene.Build(w);
+            Content.Scenes.IslandScene.Build(w);
             w.FindObjectOfType<PlayerMover>(includeInactive: true)!.Transform.Position = spot;
         });
         using var world = new World(new WorldOptions { Seed = 1, PrefsBackend = store, Scenes = scenes });
@@ -299,7 +299,7 @@ public sealed class PlayerPlaceTests
         }
     }
 
-    private sealed class ListSink(List<string> lines) : Brightisle.Platform.Log.ILogSink
+    private sealed class ListSink(List<string> lines) : Platform.Log.ILogSink
     {
         public void Write(string line) => lines.Add(line);
     }

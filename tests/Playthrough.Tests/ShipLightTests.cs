@@ -35,7 +35,7 @@ public sealed class ShipLightTests
     [Fact]
     public void ShipAlreadyWhole_InTheSave_StartsLit_WithoutTheParty()
     {
-        var store = new Brightisle.Platform.Storage.MemoryPrefsBackend();
+        var store = new Platform.Storage.MemoryPrefsBackend();
         string key;
         using (var world = GameWorldFactory.CreateInMemory(backend: store))
         {

@@ -10,7 +10,7 @@ namespace Brightisle.Playthrough.Tests;
 
 public sealed class UnlockPlaythroughTests
 {
-    private static readonly int Repair = Brightisle.Content.Progression.ProgressionTuning.LightHouse[0].Amount;
+    private static readonly int Repair = Content.Progression.ProgressionTuning.LightHouse[0].Amount;
 
     private static World Island(MemoryPrefsBackend? store = null, ScriptedInput? input = null)
     {

@@ -26,10 +26,10 @@ public static class HarvestMeshes
 
     /// <summary>A tree at a stage from 0 (whole) to <paramref name="stages"/> − 1 (a stump).</summary>
     public static Mesh Tree(int stage, int stages, int seed = 0) =>
-        Cached($"Tree{stages}_{seed}_{stage}", () => TreeMeshes.TreeShapes(stages, seed)[System.Math.Clamp(stage, 0, stages - 1)]);
+        Cached($"Tree{stages}_{seed}_{stage}", () => TreeMeshes.TreeShapes(stages, seed)[Math.Clamp(stage, 0, stages - 1)]);
 
     public static Mesh Stone(int stage, int stages, int seed = 0) =>
-        Cached($"Stone{stages}_{seed}_{stage}", () => StoneMeshes.StoneShapes(stages, seed)[System.Math.Clamp(stage, 0, stages - 1)]);
+        Cached($"Stone{stages}_{seed}_{stage}", () => StoneMeshes.StoneShapes(stages, seed)[Math.Clamp(stage, 0, stages - 1)]);
 
     /// <summary>The banana plant stays whole until its last stage, which is a stump.</summary>
     public static Mesh BananaTree(int stage, int stages, int seed = 0) =>
@@ -38,7 +38,7 @@ public static class HarvestMeshes
     public static Mesh BananaBunch(int seed = 0) => Cached($"Bananas{seed}", () => BananaTreeMeshes.Fruit(seed));
 
     public static Mesh PinkTree(int stage, int stages, int seed = 0) =>
-        Cached($"Pink{stages}_{seed}_{stage}", () => PinkTreeMeshes.PinkTreeShapes(stages, false, seed)[System.Math.Clamp(stage, 0, stages - 1)]);
+        Cached($"Pink{stages}_{seed}_{stage}", () => PinkTreeMeshes.PinkTreeShapes(stages, false, seed)[Math.Clamp(stage, 0, stages - 1)]);
 
     /// <summary>A piece of a resource kind, about half a unit across.</summary>
     public static Mesh Piece(string kind, Color color) => ResourceMeshes.ForKind(kind) ?? kind switch
@@ -63,12 +63,12 @@ public static class HarvestMeshes
     public static Mesh PileStep(int step) => Cached($"PileStep{step}", () =>
     {
         // Two logs end to end, four rows deep.
-        var parts = new List<(Mesh, System.Numerics.Matrix4x4)>();
+        var parts = new List<(Mesh, Matrix4x4)>();
         for (var row = 0; row < 4; row++)
             for (var half = 0; half < 2; half++)
                 parts.Add((StorageMeshes.StackLog(step * 8 + row * 2 + half),
-                    Brightisle.Content.Art.LowPoly.At(new Vector3(half == 0 ? -0.56f : 0.56f, 0f, -0.42f + row * 0.28f), 0f, 1f)));
-        return Brightisle.Content.Art.LowPoly.Merge("PileStep" + step, parts.ToArray());
+                    Art.LowPoly.At(new Vector3(half == 0 ? -0.56f : 0.56f, 0f, -0.42f + row * 0.28f), 0f, 1f)));
+        return Art.LowPoly.Merge("PileStep" + step, parts.ToArray());
     });
 
     public static Mesh StorageBase() => Cached("StorageBase", () => StorageMeshes.Pallet(2.8f, 1.8f));

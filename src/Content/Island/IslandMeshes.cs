@@ -70,7 +70,7 @@ public static class IslandMeshes
             // Broad patches, a little lighter with height, so the ground reads as lumpy land, not tiles.
             var patch = IslandTerrain.Noise(centre.X / 7f + 3.7f, centre.Z / 7f + 1.3f) * 0.7f + IslandTerrain.Noise(centre.X / 2.2f, centre.Z / 2.2f + 5f) * 0.3f;
             col = Color.Lerp(col * 0.9f, col * 1.06f, patch);
-            col = Color.Lerp(col, P.Sand, System.Math.Clamp(centre.Y / 40f, 0f, 0.06f));
+            col = Color.Lerp(col, P.Sand, Math.Clamp(centre.Y / 40f, 0f, 0.06f));
         }
         b.TriangleFacing(a, c1, c2, Vector3.UnitY, new Color(MathF.Min(col.R, 1f), MathF.Min(col.G, 1f), MathF.Min(col.B, 1f), 1f));
         return biome is IslandBiome.Sand or IslandBiome.SeaFloor && MathF.Max(a.Y, MathF.Max(c1.Y, c2.Y)) < 0.4f && centre.Y > -1.6f;
@@ -84,9 +84,9 @@ public static class IslandMeshes
     public static Color ShoreColor(Vector3 p)
     {
         var y = p.Y;
-        var col = Color.Lerp(P.Sand, P.WetSand * 0.92f, System.Math.Clamp((0.1f - y) / 0.3f, 0f, 1f));
-        if (y < -0.35f) col = Color.Lerp(P.WetSand * 0.92f, P.SeaFloor, System.Math.Clamp((-y - 0.35f) / 1.2f, 0f, 1f));
-        var foam = System.Math.Clamp(1f - MathF.Abs(y + 0.24f) / 0.14f, 0f, 1f);
+        var col = Color.Lerp(P.Sand, P.WetSand * 0.92f, Math.Clamp((0.1f - y) / 0.3f, 0f, 1f));
+        if (y < -0.35f) col = Color.Lerp(P.WetSand * 0.92f, P.SeaFloor, Math.Clamp((-y - 0.35f) / 1.2f, 0f, 1f));
+        var foam = Math.Clamp(1f - MathF.Abs(y + 0.24f) / 0.14f, 0f, 1f);
         col = Color.Lerp(col, P.Foam, foam);
         return new Color(MathF.Min(col.R, 1f), MathF.Min(col.G, 1f), MathF.Min(col.B, 1f), 1f);
     }
@@ -131,8 +131,8 @@ public static class IslandMeshes
     /// <summary>Whether the ground stands at least <see cref="SeaHiddenGround"/> high all over the cell (sampled each metre).</summary>
     public static bool UnderDryLand(Vector3 min, Vector3 max)
     {
-        var nx = System.Math.Max(1, (int)MathF.Ceiling(max.X - min.X));
-        var nz = System.Math.Max(1, (int)MathF.Ceiling(max.Z - min.Z));
+        var nx = Math.Max(1, (int)MathF.Ceiling(max.X - min.X));
+        var nz = Math.Max(1, (int)MathF.Ceiling(max.Z - min.Z));
         for (var j = 0; j <= nz; j++)
             for (var i = 0; i <= nx; i++)
             {
@@ -144,12 +144,12 @@ public static class IslandMeshes
     /// <summary>Grid lines from <paramref name="from"/> to <paramref name="to"/>: <paramref name="fine"/> apart inside [fineFrom, fineTo], about <paramref name="coarse"/> apart outside.</summary>
     private static List<float> SeaLines(float from, float to, float fineFrom, float fineTo, float coarse, float fine)
     {
-        fineFrom = System.Math.Clamp(fineFrom, from, to);
-        fineTo = System.Math.Clamp(fineTo, fineFrom, to);
+        fineFrom = Math.Clamp(fineFrom, from, to);
+        fineTo = Math.Clamp(fineTo, fineFrom, to);
         var lines = new List<float>();
         void Span(float a, float c, float step, bool last)
         {
-            var n = System.Math.Max(1, (int)MathF.Ceiling((c - a) / step - 1e-3f));
+            var n = Math.Max(1, (int)MathF.Ceiling((c - a) / step - 1e-3f));
             if (c - a < 1e-3f) n = 0;
             for (var k = 0; k < n; k++) lines.Add(a + (c - a) * k / n);
             if (last) lines.Add(c);
@@ -266,20 +266,20 @@ public static class IslandMeshes
         {
             case 0: return TreeMeshes.Tree(index + 40);
             case 1:
-            {
-                var b = new LowPoly(index, 0.06f);
-                DecorMeshes.Bush(b, Vector3.Zero, index + 3, 1.3f);
-                return b.Build("IsletBush");
-            }
+                {
+                    var b = new LowPoly(index, 0.06f);
+                    DecorMeshes.Bush(b, Vector3.Zero, index + 3, 1.3f);
+                    return b.Build("IsletBush");
+                }
             case 2: return StoneMeshes.Cluster(index + 11, 0.8f);
             default:
-            {
-                var b = new LowPoly(index, 0.05f);
-                b.Box(new Vector3(0, 0.25f, 0), new Vector3(0.8f, 0.5f, 0.55f), P.Wood, 0f, P.WoodDark);
-                b.Prism(LowPoly.At(new Vector3(-0.4f, 0.5f, 0), new Vector3(0, 0, -90)), 6, 0.275f, 0.275f, 0.8f, P.WoodDark);
-                b.Box(new Vector3(0, 0.5f, -0.28f), new Vector3(0.12f, 0.16f, 0.04f), P.Gold);
-                return b.Build("IsletChest");
-            }
+                {
+                    var b = new LowPoly(index, 0.05f);
+                    b.Box(new Vector3(0, 0.25f, 0), new Vector3(0.8f, 0.5f, 0.55f), P.Wood, 0f, P.WoodDark);
+                    b.Prism(LowPoly.At(new Vector3(-0.4f, 0.5f, 0), new Vector3(0, 0, -90)), 6, 0.275f, 0.275f, 0.8f, P.WoodDark);
+                    b.Box(new Vector3(0, 0.5f, -0.28f), new Vector3(0.12f, 0.16f, 0.04f), P.Gold);
+                    return b.Build("IsletChest");
+                }
         }
     }
 

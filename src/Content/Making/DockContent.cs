@@ -66,7 +66,7 @@ public static class DockContent
 
         // High enough that the player standing in the zone stays in sight under the panel.
         var bar = MakingPanels.ProgressPanel(site, "CraftAreaUI", 3.5f, withText: true, icon: null);
-        var clips = bar.Root.AddComponent<Brightisle.Platform.Animation.ClipPlayer>();
+        var clips = bar.Root.AddComponent<Platform.Animation.ClipPlayer>();
         clips.PlayAutomatically = false;
         clips.AddClip(MakingClips.Pop("CraftAreaUIPopUp", "Panel"));
         clips.AddClip(MakingClips.PopDown("CraftAreaUIPopDown", "Panel"));

@@ -20,7 +20,7 @@ public static class ShipPartsHud
         rect.Pivot = new Vector2(0.5f, 1f);
         rect.SizeDelta = new Vector2(220, 80);
         rect.AnchoredPosition = new Vector2(290, -30);
-        content.AddComponent<Image>().Color = new Brightisle.Platform.Rendering.Color(0f, 0f, 0f, 0.35f);
+        content.AddComponent<Image>().Color = new Platform.Rendering.Color(0f, 0f, 0f, 0.35f);
         var ringObject = content.CreateChild("Ring");
         var ringRect = ringObject.AddComponent<UIRect>();
         ringRect.AnchorMin = ringRect.AnchorMax = new Vector2(0f, 0.5f);

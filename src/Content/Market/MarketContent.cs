@@ -53,7 +53,7 @@ public static class MarketContent
         solid.Center = new Vector3(0f, 0.5f, 0f);
         var drop = crate.CreateChild("DropPoint", SellCrateMeshes.DropPoint);
 
-        var (stand, trigger, _) = Progression.UnlockerPlaces.Stand(crate, standAt, ZoneSize, SellCrateMeshes.Pad(), "SellPad");
+        var (stand, trigger, _) = UnlockerPlaces.Stand(crate, standAt, ZoneSize, SellCrateMeshes.Pad(), "SellPad");
 
         var seller = crate.AddComponent<ResourceSeller>();
         seller.sellRate = MarketTuning.SellRate;

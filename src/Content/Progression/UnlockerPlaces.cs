@@ -99,8 +99,8 @@ public static class UnlockerPlaces
             ui.anim = ProgressionUi.Clips(slot, ProgressionClips.ResourcePopUp(), ProgressionClips.ResourcePopDown(), ProgressionClips.ResourceBounce());
             ui.Icon = ProgressionUi.Icon(slot, "Icon", null, 72f, new Vector2(0f, 22f));
             ui.txtAmount = ProgressionUi.Label(slot, "Amount", "0", 54f, new Vector2(SlotWidth - 10f, 62f), new Vector2(0f, -42f));
-            ui.collectSpeedCurve = Brightisle.Platform.Math.Curve.EaseInOut(0f, 0f, 1f, 1f);
-            ui.scaleCurce = Brightisle.Platform.Math.Curve.Linear(0f, 1f, 1f, 0.5f);
+            ui.collectSpeedCurve = Platform.Math.Curve.EaseInOut(0f, 0f, 1f, 1f);
+            ui.scaleCurce = Platform.Math.Curve.Linear(0f, 1f, 1f, 0.5f);
             manager.resourcesUI.Add(ui);
         }
         return (manager, manager.anim);

@@ -100,7 +100,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         for (var i = 0; i < samples.Length; i++)
         {
             var s = samples[i];
-            pcm[i] = float.IsFinite(s) ? (short)(System.Math.Clamp(s, -1f, 1f) * short.MaxValue) : (short)0;
+            pcm[i] = float.IsFinite(s) ? (short)(Math.Clamp(s, -1f, 1f) * short.MaxValue) : (short)0;
         }
         fixed (short* data = pcm)
         {
@@ -125,9 +125,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (Ready) Raylib.SetMasterVolume(volume);
     }
 
-    private static float Clamp01(float v) => float.IsFinite(v) ? System.Math.Clamp(v, 0f, 1f) : 0f;
+    private static float Clamp01(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 0f;
 
-    private static float Pitch(float p) => float.IsFinite(p) ? System.Math.Clamp(p, 0.01f, 3f) : 1f;
+    private static float Pitch(float p) => float.IsFinite(p) ? Math.Clamp(p, 0.01f, 3f) : 1f;
 
     public void Dispose()
     {

@@ -11,7 +11,7 @@ public sealed class DemoRadialFill : Component
     protected override void Update()
     {
         if (GetComponent<Image>() is not { } image) return;
-        var t = Time.Time / System.Math.Max(0.1f, SecondsPerTurn);
+        var t = Time.Time / Math.Max(0.1f, SecondsPerTurn);
         image.FillAmount = 0.15f + 0.85f * (t - MathF.Floor(t));
     }
 }

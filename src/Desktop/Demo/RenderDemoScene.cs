@@ -100,7 +100,7 @@ public static class RenderDemoScene
 
     private static float Smooth(float t)
     {
-        t = System.Math.Clamp(t, 0f, 1f);
+        t = Math.Clamp(t, 0f, 1f);
         return t * t * (3f - 2f * t);
     }
 
@@ -109,7 +109,7 @@ public static class RenderDemoScene
         var steep = 1f - normal.Y;
         if (height < 0.45f) return Color.FromHex("#E3CF9A");
         if (steep > 0.25f) return Color.FromHex("#8F9A5A");
-        var t = System.Math.Clamp((height - 0.45f) / 2.5f, 0f, 1f);
+        var t = Math.Clamp((height - 0.45f) / 2.5f, 0f, 1f);
         return Color.Lerp(Color.FromHex("#7DB556"), Color.FromHex("#58984A"), t);
     }
 }

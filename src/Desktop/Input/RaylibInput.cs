@@ -130,7 +130,7 @@ public sealed class RaylibInput : IInputSource
     {
         var len = stick.Length();
         if (len <= deadZone || !float.IsFinite(len)) return Vector2.Zero;
-        var amount = System.Math.Min(1f, (len - deadZone) / (1f - deadZone));
+        var amount = Math.Min(1f, (len - deadZone) / (1f - deadZone));
         return stick / len * amount;
     }
 }

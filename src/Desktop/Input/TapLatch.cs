@@ -38,7 +38,7 @@ public sealed class TapLatch
         wasDown[index] = down[index];
         down[index] = downNow || pressedSince[index];
         // Two presses noted since the last sample are two presses, even though the button shows one edge.
-        presses[index] = System.Math.Max(pressesSince[index], down[index] && !wasDown[index] ? 1 : 0);
+        presses[index] = Math.Max(pressesSince[index], down[index] && !wasDown[index] ? 1 : 0);
         pressedSince[index] = false;
         pressesSince[index] = 0;
     }

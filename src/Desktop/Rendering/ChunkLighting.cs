@@ -44,7 +44,7 @@ public static class ChunkLighting
     /// <summary>GLSL's smoothstep.</summary>
     private static float SmoothStep(float edge0, float edge1, float x)
     {
-        var t = System.Math.Clamp((x - edge0) / (edge1 - edge0), 0f, 1f);
+        var t = Math.Clamp((x - edge0) / (edge1 - edge0), 0f, 1f);
         return t * t * (3f - 2f * t);
     }
 }

@@ -86,8 +86,8 @@ public sealed class IslandRenderer : IFrameRenderer, IDisposable
         var cam = Context.GameCamera;
         if (cam is not null)
         {
-            var near = System.Math.Max(0.01f, cam.NearClip);
-            Rlgl.SetClipPlanes(near, System.Math.Max(near + 0.1f, cam.FarClip));
+            var near = Math.Max(0.01f, cam.NearClip);
+            Rlgl.SetClipPlanes(near, Math.Max(near + 0.1f, cam.FarClip));
             Raylib.BeginMode3D(Context.Camera);
             Shader.ApplyFrame(Lighting, world.Rendering.Globals, Context.Camera.Position, Context.RenderTime);
             RunPass(DrawPass.Opaque);

@@ -69,7 +69,7 @@ public sealed unsafe class IslandShader : IDisposable
         var total = globals.GetInt(TotalBubblesGlobal);
         var positions = globals.GetVectorArray(BubblePositionsGlobal);
         var radiuses = globals.GetFloatArray(BubbleRadiusesGlobal);
-        var count = System.Math.Min(System.Math.Min(total, into.Length), System.Math.Min(positions.Length, radiuses.Length));
+        var count = Math.Min(Math.Min(total, into.Length), Math.Min(positions.Length, radiuses.Length));
         if (count < 0) count = 0;
         var used = 0;
         for (var i = 0; i < count; i++)
@@ -272,6 +272,6 @@ public sealed unsafe class IslandShader : IDisposable
 
         private void SetVec2(int loc, Vector2 v) => Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec2);
 
-        private static Vector2 SinCos(double angle) => new((float)System.Math.Sin(angle), (float)System.Math.Cos(angle));
+        private static Vector2 SinCos(double angle) => new((float)Math.Sin(angle), (float)Math.Cos(angle));
     }
 }

@@ -290,7 +290,7 @@ public static class IslandShaderSource
         // interpolation; only the edge distance does. Chunks (the ground's smooth normals and colours) and the sea
         // (its swell) vary over a face.
         var face = variant is ShaderVariant.Lit or ShaderVariant.Textured or ShaderVariant.BakedProp;
-        var defines = "#version 330\n" + (face ? "#define FACE\n#define FACE_FLAT flat\n" : "#define FACE_FLAT\n") + "#define BUBBLES " + System.Math.Clamp(bubbles, 0, MaxBubbles).ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n" + variant switch
+        var defines = "#version 330\n" + (face ? "#define FACE\n#define FACE_FLAT flat\n" : "#define FACE_FLAT\n") + "#define BUBBLES " + Math.Clamp(bubbles, 0, MaxBubbles).ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n" + variant switch
         {
             ShaderVariant.Baked or ShaderVariant.BakedProp => "#define BAKED\n",
             ShaderVariant.Sea => "#define SEA\n",

@@ -39,7 +39,7 @@ public sealed class JoystickDrawer : IDrawer
             var manager = managers[0];
             dragging = false;
             if (!manager.IsDragging) return;
-            var side = System.Math.Min(context.ScreenWidth, context.ScreenHeight);
+            var side = Math.Min(context.ScreenWidth, context.ScreenHeight);
             var managerRadius = manager._dragMax > 0f ? manager._dragMax * side : RadiusFraction * side;
             var centreHost = new Vector2(manager.CenterPos.X, manager.CenterPos.Y);
             var handleHost = new Vector2(manager.HandlePos.X, manager.HandlePos.Y);
@@ -56,7 +56,7 @@ public sealed class JoystickDrawer : IDrawer
         if (!input.PointerHeld) dragging = false;
         if (!dragging) return;
 
-        var radius = RadiusFraction * System.Math.Min(context.ScreenWidth, context.ScreenHeight);
+        var radius = RadiusFraction * Math.Min(context.ScreenWidth, context.ScreenHeight);
         DrawStick(ToRaylib(origin, context.ScreenHeight), ToRaylib(input.PointerPosition, context.ScreenHeight), radius);
     }
 

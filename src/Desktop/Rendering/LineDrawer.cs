@@ -38,7 +38,7 @@ public sealed class LineDrawer : IDrawer
             batch.SetTexture(texture is null ? EffectBatch.White : context.Textures.Get(texture).Id);
             widths.Clear();
             colors.Clear();
-            var last = System.Math.Max(1, points.Count - 1);
+            var last = Math.Max(1, points.Count - 1);
             for (var i = 0; i < points.Count; i++)
             {
                 var t = i / (float)last;

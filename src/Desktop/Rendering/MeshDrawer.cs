@@ -32,12 +32,12 @@ public sealed class MeshDrawer : IDrawer, IDisposable
             if (mesh is null || mesh.SubMeshCount == 0 || mats.Count == 0) continue;
             var matrix = r.Transform.LocalToWorldMatrix;
             var ghost = occluders.Hides(r, mesh, matrix);
-            var draws = System.Math.Max(mesh.SubMeshCount, mats.Count);
+            var draws = Math.Max(mesh.SubMeshCount, mats.Count);
             for (var i = 0; i < draws; i++)
             {
-                var material = mats[System.Math.Min(i, mats.Count - 1)];
+                var material = mats[Math.Min(i, mats.Count - 1)];
                 if (material is null) continue;
-                var sub = System.Math.Min(i, mesh.SubMeshCount - 1);
+                var sub = Math.Min(i, mesh.SubMeshCount - 1);
                 var style = SurfaceStyle.From(material, r.ReceivesDarkness);
                 // Plain opaque props can stand still long enough to be baked; see-through, textured, sea and ghosted ones cannot.
                 if (!ghost && !style.Transparent && !style.Wave && material.MainTexture is null

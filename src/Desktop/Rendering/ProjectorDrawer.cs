@@ -41,7 +41,7 @@ public sealed class ProjectorDrawer : IDrawer
             var up = Flatten(t.Up, t.Forward);
             var right = new Vector3(up.Z, 0f, -up.X);
             var halfH = p.OrthographicSize;
-            var halfW = p.OrthographicSize * System.Math.Max(0.01f, p.AspectRatio);
+            var halfW = p.OrthographicSize * Math.Max(0.01f, p.AspectRatio);
             for (var j = 0; j <= Cells; j++)
             {
                 for (var i = 0; i <= Cells; i++)

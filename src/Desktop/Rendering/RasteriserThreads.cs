@@ -15,7 +15,7 @@ public static partial class RasteriserThreads
     public const int Most = 8;
 
     /// <summary>Threads for a machine with <paramref name="processors"/> cores: two left for the game's own threads, at least one, at most <see cref="Most"/>.</summary>
-    public static int For(int processors) => System.Math.Clamp(processors - 2, 1, Most);
+    public static int For(int processors) => Math.Clamp(processors - 2, 1, Most);
 
     /// <summary>Sets the count for this process's GL when nobody set it; returns the value in force, or null when none could be set.</summary>
     public static string? Apply()

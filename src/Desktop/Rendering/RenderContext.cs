@@ -92,12 +92,12 @@ public sealed class RenderContext
             Position = pos,
             Target = pos + SpaceConversion.ToRaylib(t.Forward),
             Up = SpaceConversion.ToRaylib(t.Up),
-            FovY = System.Math.Clamp(GameCamera.FieldOfView, 1f, 179f),
+            FovY = Math.Clamp(GameCamera.FieldOfView, 1f, 179f),
             Projection = CameraProjection.Perspective,
         };
-        var near = System.Math.Max(0.01f, GameCamera.NearClip);
+        var near = Math.Max(0.01f, GameCamera.NearClip);
         View = Frustum.Of(Camera.Position, Camera.Target - Camera.Position, Camera.Up, Camera.FovY,
-            height > 0 ? width / (float)height : 1f, near, System.Math.Max(near + 0.1f, GameCamera.FarClip));
+            height > 0 ? width / (float)height : 1f, near, Math.Max(near + 0.1f, GameCamera.FarClip));
     }
 
     /// <summary>What the main camera sees this frame (Raylib space); draws wholly outside it are left out.</summary>
@@ -136,7 +136,7 @@ public sealed class RenderContext
     }
 
     /// <summary>Draws an already uploaded Raylib mesh whose vertices are in Raylib world space with their light baked in (static chunks).</summary>
-    public void DrawBaked(Raylib_cs.Mesh gpu, in SurfaceStyle style)
+    public void DrawBaked(Mesh gpu, in SurfaceStyle style)
     {
         Shader.ApplySurface(style, ShaderVariant.Baked);
         Shader.SetTexture(Shader.DefaultTexture);
@@ -149,7 +149,7 @@ public sealed class RenderContext
     /// Draws a still prop's baked copy (see <see cref="StillMeshCache"/>; Raylib world space, light worked out) with
     /// the opaque style it was baked with; <paramref name="centre"/> and <paramref name="radius"/> bound it for the bubbles' reach.
     /// </summary>
-    public void DrawStill(Raylib_cs.Mesh gpu, in SurfaceStyle style, Vector3 centre, float radius)
+    public void DrawStill(Mesh gpu, in SurfaceStyle style, Vector3 centre, float radius)
     {
         if (!Sees(centre, radius)) return;
         var surface = style.Mode == ShadingMode.Bubbles ? style with { Mode = Reach(centre, radius) } : style;

@@ -127,7 +127,7 @@ public sealed class RenderMeshBuilder
     /// </summary>
     public void BakeLight(int from, in SurfaceStyle style, Lighting lighting)
     {
-        for (var i = System.Math.Max(0, from); i < positions.Count; i++)
+        for (var i = Math.Max(0, from); i < positions.Count; i++)
         {
             var (lit, dark) = ChunkLighting.Shade(normals[i], colors[i], style, lighting);
             normals[i] = new Vector3(lit.X, lit.Y, lit.Z);
@@ -174,5 +174,5 @@ public sealed class RenderMeshBuilder
         return b.TryUpload(out gpu);
     }
 
-    private static byte ToByte(float v) => (byte)System.Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

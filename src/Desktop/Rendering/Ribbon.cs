@@ -40,7 +40,7 @@ public static class Ribbon
     private static Vector3 Side(List<Vector3> points, int i, Vector3 camera, Vector3 fallback)
     {
         var n = points.Count;
-        var tangent = points[System.Math.Min(i + 1, n - 1)] - points[System.Math.Max(i - 1, 0)];
+        var tangent = points[Math.Min(i + 1, n - 1)] - points[Math.Max(i - 1, 0)];
         var side = Vector3.Cross(tangent, camera - points[i]);
         var len = side.Length();
         if (len < 1e-6f)

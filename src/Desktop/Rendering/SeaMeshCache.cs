@@ -134,7 +134,7 @@ public sealed class SeaMeshCache : IDisposable
         return true;
     }
 
-    private static byte ToByte(float v) => (byte)System.Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     /// <summary>Releases uploads no draw asked for in a while (a sea that moved, or is gone).</summary>
     public void EndFrame()

@@ -41,14 +41,14 @@ public sealed class SkyDrawer : IDrawer
     {
         if (MathF.Abs(right.Y) > 0.01f || height <= 0) return height;
         var f = Vector3.Normalize(forward);
-        var down = MathF.Asin(System.Math.Clamp(-f.Y, -1f, 1f));
-        var half = System.Math.Clamp(fovDegrees, 1f, 179f) * MathF.PI / 360f;
+        var down = MathF.Asin(Math.Clamp(-f.Y, -1f, 1f));
+        var half = Math.Clamp(fovDegrees, 1f, 179f) * MathF.PI / 360f;
         // The horizon sits tan(pitch) / tan(half fov) above the centre in normalised device coordinates.
-        var ndc = MathF.Tan(System.Math.Clamp(down, -1.55f, 1.55f)) / MathF.Tan(half);
+        var ndc = MathF.Tan(Math.Clamp(down, -1.55f, 1.55f)) / MathF.Tan(half);
         var row = (int)MathF.Ceiling(height * 0.5f * (1f - ndc)) + 2;
-        return System.Math.Clamp(row, 0, height);
+        return Math.Clamp(row, 0, height);
     }
 
     public static RlColor ToColor(Vector3 c) =>
-        new((byte)System.Math.Clamp((int)(c.X * 255f), 0, 255), (byte)System.Math.Clamp((int)(c.Y * 255f), 0, 255), (byte)System.Math.Clamp((int)(c.Z * 255f), 0, 255), (byte)255);
+        new((byte)Math.Clamp((int)(c.X * 255f), 0, 255), (byte)Math.Clamp((int)(c.Y * 255f), 0, 255), (byte)Math.Clamp((int)(c.Z * 255f), 0, 255), (byte)255);
 }

@@ -116,11 +116,11 @@ public sealed class StaticChunkDrawer : IDrawer, IDisposable
             var mesh = r.Filter!.SharedMesh!;
             var matrix = r.Transform.LocalToWorldMatrix;
             var mats = r.SharedMaterials;
-            var draws = System.Math.Max(mesh.SubMeshCount, mats.Count);
+            var draws = Math.Max(mesh.SubMeshCount, mats.Count);
             for (var i = 0; i < draws; i++)
             {
-                var sub = System.Math.Min(i, mesh.SubMeshCount - 1);
-                var material = mats[System.Math.Min(i, mats.Count - 1)];
+                var sub = Math.Min(i, mesh.SubMeshCount - 1);
+                var material = mats[Math.Min(i, mats.Count - 1)];
                 var style = SurfaceStyle.From(material, r.ReceivesDarkness);
                 whole.Clear();
                 whole.Append(mesh, sub, matrix, bakeWith is null ? style.Color : Vector4.One);

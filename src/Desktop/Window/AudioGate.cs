@@ -20,7 +20,7 @@ public sealed class AudioGate
         get => volume;
         set
         {
-            var v = float.IsFinite(value) ? System.Math.Clamp(value, 0f, 1f) : 1f;
+            var v = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
             if (v == volume) return;
             volume = v;
             Apply();

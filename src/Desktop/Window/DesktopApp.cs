@@ -1,5 +1,5 @@
-using Brightisle.Autoplay.Recording;
 using System.Diagnostics;
+using Brightisle.Autoplay.Recording;
 using Brightisle.Content;
 using Brightisle.Content.Shell;
 using Brightisle.Desktop.Audio;
@@ -54,7 +54,7 @@ public sealed class DesktopApp
     private SettingToggles? toggles;
     private HudFocus? hudFocus;
     private readonly HudScale hudScale = new();
-    private Audio.DesktopSound? sound;
+    private DesktopSound? sound;
     private readonly FrameProfile? profile = FrameProfile.FromEnvironment();
     private readonly FrameAllocations allocations = new();
     private MenuContext? menuContext;
@@ -102,7 +102,7 @@ public sealed class DesktopApp
     private bool Timed => cmd.Frames is not null || cmd.Seconds is not null || Replay is not null;
 
     /// <summary>Records the play when the run was asked to (--record): every stepped frame, written as it goes.</summary>
-    public Brightisle.Autoplay.Recording.PlayRecorder? Recorder { get; init; }
+    public PlayRecorder? Recorder { get; init; }
 
     /// <summary>A recording played back in the window: its own time step each frame, and the end of the run.</summary>
     public ReplayInput? Replay { get; init; }
@@ -158,7 +158,7 @@ public sealed class DesktopApp
             AudioBackend = new RaylibAudioBackend(Audio);
             if (!AudioBackend.Ready) world.Log.Info("no audio device: playing silently");
             world.Audio.Backend = AudioBackend;
-            sound = new Audio.DesktopSound(world);
+            sound = new DesktopSound(world);
             sound.Apply(settings);
             world.Log.Info($"window open {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}{(WindowInput.SeesShortClicks ? "" : " (short clicks may be missed)")}");
             opened?.Invoke(this);
@@ -179,7 +179,7 @@ public sealed class DesktopApp
             frozen.Forget();
             world.Renderer = null;
             world.Input.Source = null;
-            world.Audio.Backend = new Brightisle.Platform.Audio.NullAudioBackend();
+            world.Audio.Backend = new Platform.Audio.NullAudioBackend();
             AudioBackend?.Dispose();
             Renderer?.Dispose();
             Fonts?.Dispose();
@@ -337,7 +337,7 @@ public sealed class DesktopApp
         int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
         if (mw <= 0 || mh <= 0) return;
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        if (w > mw || h > mh) Raylib.SetWindowSize(System.Math.Min(w, mw), System.Math.Min(h, mh));
+        if (w > mw || h > mh) Raylib.SetWindowSize(Math.Min(w, mw), Math.Min(h, mh));
     }
 
     private void HandleWindowKeys(ref double last, Stopwatch clock)

@@ -68,7 +68,7 @@ public sealed class DesktopSettings
     /// else there (damaged JSON, a pipe, a device, a folder, a huge file) is set aside like a damaged save,
     /// logged to <paramref name="log"/>, and the defaults apply. Never blocks, never throws.
     /// </summary>
-    public static DesktopSettings Load(string dataDir, Brightisle.Platform.Log.GameLog? log = null)
+    public static DesktopSettings Load(string dataDir, Platform.Log.GameLog? log = null)
     {
         // Without a data folder the settings live for this run only.
         var path = string.IsNullOrWhiteSpace(dataDir) ? null : System.IO.Path.Combine(dataDir, FileName);
@@ -79,23 +79,23 @@ public sealed class DesktopSettings
         return s;
     }
 
-    private static DesktopSettings? Read(string path, Brightisle.Platform.Log.GameLog? log)
+    private static DesktopSettings? Read(string path, Platform.Log.GameLog? log)
     {
         string problem;
         try
         {
             // Looked at without following a link: a link (to /dev/zero, say) is set aside and what it points to is
             // left as it is; a pipe or a device is never opened (a pipe would wait for a writer, a device never ends).
-            switch (Brightisle.Platform.Storage.FileProbe.Kind(path, out var size))
+            switch (Platform.Storage.FileProbe.Kind(path, out var size))
             {
-                case Brightisle.Platform.Storage.FileKind.Missing: return null;
-                case Brightisle.Platform.Storage.FileKind.Directory: problem = "it is a folder"; break;
-                case Brightisle.Platform.Storage.FileKind.Link: problem = "it is a link (what it points to was left as it is)"; break;
-                case Brightisle.Platform.Storage.FileKind.Other: problem = "it is not a regular file"; break;
+                case Platform.Storage.FileKind.Missing: return null;
+                case Platform.Storage.FileKind.Directory: problem = "it is a folder"; break;
+                case Platform.Storage.FileKind.Link: problem = "it is a link (what it points to was left as it is)"; break;
+                case Platform.Storage.FileKind.Other: problem = "it is not a regular file"; break;
                 default:
                     if (size == 0) problem = "it is empty";
                     else if (size > MaxFileBytes) problem = $"it is {size} bytes, more than settings ever take";
-                    else if (Brightisle.Platform.Storage.FileProbe.ReadBounded(path, MaxFileBytes, out var unread) is not { } bytes)
+                    else if (Platform.Storage.FileProbe.ReadBounded(path, MaxFileBytes, out var unread) is not { } bytes)
                         throw new IOException(unread);
                     else
                     {
@@ -121,7 +121,7 @@ public sealed class DesktopSettings
         return null;
     }
 
-    private static void SetAside(string path, string problem, Brightisle.Platform.Log.GameLog? log)
+    private static void SetAside(string path, string problem, Platform.Log.GameLog? log)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var aside = $"{path}.damaged-{stamp}";
@@ -156,11 +156,11 @@ public sealed class DesktopSettings
 
     private void Sanitize()
     {
-        Volume = float.IsFinite(Volume) ? System.Math.Clamp(Volume, 0f, 1f) : 1f;
-        MusicVolume = float.IsFinite(MusicVolume) ? System.Math.Clamp(MusicVolume, 0f, 1f) : 1f;
-        EffectsVolume = float.IsFinite(EffectsVolume) ? System.Math.Clamp(EffectsVolume, 0f, 1f) : 1f;
+        Volume = float.IsFinite(Volume) ? Math.Clamp(Volume, 0f, 1f) : 1f;
+        MusicVolume = float.IsFinite(MusicVolume) ? Math.Clamp(MusicVolume, 0f, 1f) : 1f;
+        EffectsVolume = float.IsFinite(EffectsVolume) ? Math.Clamp(EffectsVolume, 0f, 1f) : 1f;
         if (Array.IndexOf(FrameCaps, FrameCap) < 0) FrameCap = 0;
-        UiScale = float.IsFinite(UiScale) ? System.Math.Clamp(UiScale, MinUiScale, MaxUiScale) : 1f;
+        UiScale = float.IsFinite(UiScale) ? Math.Clamp(UiScale, MinUiScale, MaxUiScale) : 1f;
         if (WindowWidth is < 1 or > 32768 || WindowHeight is < 1 or > 32768) WindowWidth = WindowHeight = null;
         if (WindowX is < -65536 or > 65536 || WindowY is < -65536 or > 65536) WindowX = WindowY = null;
     }
@@ -170,7 +170,7 @@ public sealed class DesktopSettings
     {
         var i = 0;
         while (i < UiScales.Length - 1 && UiScales[i] < UiScale - 1e-3f) i++;
-        UiScale = UiScales[System.Math.Clamp(i + System.Math.Sign(direction), 0, UiScales.Length - 1)];
+        UiScale = UiScales[Math.Clamp(i + Math.Sign(direction), 0, UiScales.Length - 1)];
     }
 
     /// <summary>The next (or, with a negative direction, the previous) frame cap of <see cref="FrameCaps"/>, wrapping around.</summary>

@@ -16,7 +16,7 @@ public sealed class HudScale
 
     public void Apply(World world, float scale)
     {
-        scale = System.Math.Clamp(float.IsFinite(scale) ? scale : 1f, DesktopSettings.MinUiScale, DesktopSettings.MaxUiScale);
+        scale = Math.Clamp(float.IsFinite(scale) ? scale : 1f, DesktopSettings.MinUiScale, DesktopSettings.MaxUiScale);
         foreach (var canvas in world.UI.Canvases)
         {
             if (canvas.RenderMode != CanvasRenderMode.ScreenSpace) continue;

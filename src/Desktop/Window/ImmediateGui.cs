@@ -126,11 +126,11 @@ public sealed class ImmediateGui
         if (input.IsMousePressed(MouseButton.Left) && Raylib.CheckCollisionPointRec(mouse, r with { X = track.X - knob, Width = track.Width + 2 * knob }))
             dragging = id;
         if (dragging == id && input.IsMouseDown(MouseButton.Left))
-            value = System.Math.Clamp((mouse.X - track.X) / track.Width, 0f, 1f);
+            value = Math.Clamp((mouse.X - track.X) / track.Width, 0f, 1f);
         if (focused)
         {
-            for (var n = LeftCount; n > 0; n--) value = System.Math.Clamp(MathF.Round(value * 10f - 1f) / 10f, 0f, 1f);
-            for (var n = RightCount; n > 0; n--) value = System.Math.Clamp(MathF.Round(value * 10f + 1f) / 10f, 0f, 1f);
+            for (var n = LeftCount; n > 0; n--) value = Math.Clamp(MathF.Round(value * 10f - 1f) / 10f, 0f, 1f);
+            for (var n = RightCount; n > 0; n--) value = Math.Clamp(MathF.Round(value * 10f + 1f) / 10f, 0f, 1f);
         }
         var fill = track with { Width = track.Width * value };
         Raylib.DrawRectangleRounded(fill, 1f, 6, Accent);

@@ -8,5 +8,5 @@ public static class MenuScale
 
     /// <summary>The fitting scale, kept large enough that body text stays readable on small windows.</summary>
     public static float Of(int width, int height) =>
-        System.Math.Clamp(System.Math.Min(width / DesignWidth, height / DesignHeight), 0.45f, 2.5f);
+        Math.Clamp(Math.Min(width / DesignWidth, height / DesignHeight), 0.45f, 2.5f);
 }

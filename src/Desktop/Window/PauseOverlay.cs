@@ -268,7 +268,7 @@ public sealed class PauseOverlay
     private float Slide(Rectangle r, string label, float value, ref bool changed)
     {
         var next = gui.Slider(r, label, value);
-        if (System.Math.Abs(next - value) <= 1e-4f) return value;
+        if (Math.Abs(next - value) <= 1e-4f) return value;
         changed = true;
         return next;
     }

@@ -36,7 +36,7 @@ public sealed class WindowNotice
             text = null;
             return;
         }
-        var alpha = System.Math.Clamp((Seconds - age) / FadeSeconds, 0f, 1f);
+        var alpha = Math.Clamp((Seconds - age) / FadeSeconds, 0f, 1f);
         var size = MenuScale.Of(width, height) * 26f;
         var measured = fonts.Measure(text, size);
         var box = new Rectangle((width - measured.X) / 2f - size, height - size * 3.2f, measured.X + size * 2, size * 1.8f);

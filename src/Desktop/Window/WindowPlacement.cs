@@ -12,7 +12,7 @@ public static class WindowPlacement
     /// <summary>The size to open at: the command line's, else the remembered one, else the default.</summary>
     public static (int Width, int Height) OpeningSize(CommandLine cmd, DesktopSettings settings) =>
         !cmd.SizeGiven && settings.WindowWidth is { } w && settings.WindowHeight is { } h
-            ? (System.Math.Max(w, DesktopApp.MinWidth), System.Math.Max(h, DesktopApp.MinHeight))
+            ? (Math.Max(w, DesktopApp.MinWidth), Math.Max(h, DesktopApp.MinHeight))
             : (cmd.Width, cmd.Height);
 
     /// <summary>Puts the open window where it was (unless the command line set its size).</summary>

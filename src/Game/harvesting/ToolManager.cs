@@ -1,7 +1,7 @@
 using System.Collections;
+using System.Numerics;
 using Brightisle.Platform.Animation;
 using Brightisle.Platform.Scene;
-using System.Numerics;
 
 /// <summary>Answers which tools a character owns, and grows the held tool in while something can be hit.</summary>
 public class ToolManager : Component

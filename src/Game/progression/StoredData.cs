@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using Brightisle.Platform.Log;
 using Brightisle.Platform.Scene;
 using Brightisle.Platform.Storage;
-using Brightisle.Platform.Log;
 
 /// <summary>The saved remaining amount of one owed kind; a task is saved as a compact JSON list of these.</summary>
 [Serializable]

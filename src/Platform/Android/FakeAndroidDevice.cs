@@ -87,9 +87,9 @@ public sealed class FakeAndroidDevice : IAndroidDevice
         calls.Add(new AndroidCall("CallStatic", className, method, args.ToArray()));
         FailIfAsked(method);
         if (className == VibrationEffectClass && method == "createOneShot" && args.Length == 2)
-            return Effect(new FakeVibration(System.Convert.ToInt64(args[0], CultureInfo.InvariantCulture), System.Convert.ToInt32(args[1], CultureInfo.InvariantCulture), null));
+            return Effect(new FakeVibration(Convert.ToInt64(args[0], CultureInfo.InvariantCulture), Convert.ToInt32(args[1], CultureInfo.InvariantCulture), null));
         if (className == VibrationEffectClass && method == "createPredefined" && args.Length == 1)
-            return Effect(new FakeVibration(null, null, System.Convert.ToInt32(args[0], CultureInfo.InvariantCulture)));
+            return Effect(new FakeVibration(null, null, Convert.ToInt32(args[0], CultureInfo.InvariantCulture)));
         throw new AndroidJavaException($"no static method {className}.{method}");
     }
 
@@ -107,7 +107,7 @@ public sealed class FakeAndroidDevice : IAndroidDevice
             case (VibratorClass, "vibrate") when args.Length == 1:
                 vibrations.Add(args[0] is AndroidJavaObject e && effects.TryGetValue(e, out var v)
                     ? v
-                    : new FakeVibration(System.Convert.ToInt64(args[0], CultureInfo.InvariantCulture), null, null));
+                    : new FakeVibration(Convert.ToInt64(args[0], CultureInfo.InvariantCulture), null, null));
                 return null;
             case (VibratorClass, "cancel"):
                 CancelCount++;

@@ -84,7 +84,7 @@ internal static class EventDispatcher
         {
             try
             {
-                converted = System.Convert.ChangeType(value, type, System.Globalization.CultureInfo.InvariantCulture);
+                converted = Convert.ChangeType(value, type, System.Globalization.CultureInfo.InvariantCulture);
                 return true;
             }
             catch (Exception ex) when (ex is InvalidCastException or FormatException or OverflowException)

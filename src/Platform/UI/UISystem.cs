@@ -144,7 +144,7 @@ public sealed class UISystem : IHostStepped
                 button.IsPressed = true;
             }
             var field = hit?.SceneObject.GetComponentInParent<InputField>();
-            if (field is not null && field.Interactable && UISystem.GroupsAllowInteraction(field.SceneObject)) field.Focus();
+            if (field is not null && field.Interactable && GroupsAllowInteraction(field.SceneObject)) field.Focus();
             else SetFocus(null);
         }
         if (FocusedField is { } focused && !input.PointerDown) focused.Type(input);

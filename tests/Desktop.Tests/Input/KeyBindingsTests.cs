@@ -88,7 +88,7 @@ public class KeyBindingsTests
     public void CinematicCaption_NamesTheKeysTheActionsAreOn()
     {
         var b = new KeyBindings();
-        Assert.Equal(Brightisle.Content.Lighthouse.LighthousePanels.CinematicHintText, CinematicHintKeys.Text(b));
+        Assert.Equal(Content.Lighthouse.LighthousePanels.CinematicHintText, CinematicHintKeys.Text(b));
 
         Assert.Null(b.TryBind(BindableAction.SkipCinematic, KeyboardKey.K));
         Assert.Null(b.TryBind(BindableAction.SpeedUpCinematic, KeyboardKey.LeftShift));

@@ -72,7 +72,7 @@ public sealed class GameResourceTests : IDisposable
     {
         cash.defaultValue = 25;
         level.defaultValue = 1;
-        var lines = new Brightisle.Platform.Log.RecordingLogSink();
+        var lines = new Platform.Log.RecordingLogSink();
         world.Log.AddSink(lines);
         world.Prefs.SetInt(key, stored);
 

@@ -10,7 +10,7 @@ namespace Brightisle.Game.Tests.Friends;
 public sealed class LighthouseFriendTests
 {
     /// <summary>A barrier task the test completes by hand.</summary>
-    private sealed class SwitchTask : Brightisle.Platform.Scene.Component, ITask
+    private sealed class SwitchTask : Component, ITask
     {
         public bool done;
 
@@ -51,7 +51,7 @@ public sealed class LighthouseFriendTests
     {
         var (f, friend, _, _) = Setup("Follow");
         using var _f = f;
-        f.World.Physics.SetTerrain(new Brightisle.Platform.Physics.Heightfield(new Vector3(-20f, 0f, -20f), 2f, 21, 21));
+        f.World.Physics.SetTerrain(new Heightfield(new Vector3(-20f, 0f, -20f), 2f, 21, 21));
         f.World.Navigation.Bake();
         f.World.StepFrames(2);
         friend.Transform.Position = new Vector3(4f, -500f, 4f);
@@ -83,7 +83,7 @@ public sealed class LighthouseFriendTests
         Assert.Equal("Hi!", intro.txtMessage!.Text);
         Assert.IsType<LightHouseFriendState_Introduction>(friend.CurrentState);
 
-        var input = new Brightisle.Platform.Input.ScriptedInput();
+        var input = new Platform.Input.ScriptedInput();
         f.World.Input.Source = input;
         input.Tap(new Vector2(100, 100));
         f.World.StepSeconds(1f);

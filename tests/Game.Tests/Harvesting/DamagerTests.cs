@@ -49,11 +49,11 @@ public sealed class DamagerTests : IDisposable
         var tree = fx.Tree(health: 1f, regrow: 4f);
         fx.Settle();
         Assert.True(fx.Damager.haveAnySource);
-        Assert.True(fx.Player.GetComponent<Brightisle.Platform.Animation.Animator>()!.GetBool("isDamaging"));
+        Assert.True(fx.Player.GetComponent<Platform.Animation.Animator>()!.GetBool("isDamaging"));
 
         fx.Damager.DamageSources();
         Assert.False(fx.Damager.haveAnySource);
-        Assert.False(fx.Player.GetComponent<Brightisle.Platform.Animation.Animator>()!.GetBool("isDamaging"));
+        Assert.False(fx.Player.GetComponent<Platform.Animation.Animator>()!.GetBool("isDamaging"));
         Assert.Equal(ToolType.Axe, fx.Damager.currentToolType);
 
         fx.World.StepSeconds(4.2f);

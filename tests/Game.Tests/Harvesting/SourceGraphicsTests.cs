@@ -40,7 +40,7 @@ public sealed class SourceGraphicsTests : IDisposable
 
         fx.World.StepUntil(() => tree.CanTakeDamage, 3f);
         Assert.True(shapes[^1].ActiveSelf);
-        Assert.True(tree.GetComponent<Brightisle.Platform.Animation.ClipPlayer>()!.IsPlaying("GrowUp"));
+        Assert.True(tree.GetComponent<Platform.Animation.ClipPlayer>()!.IsPlaying("GrowUp"));
 
         fx.World.StepSeconds(0.7f);
         Assert.True(shapes[0].ActiveSelf);

@@ -1,9 +1,9 @@
+using System.Numerics;
 using Brightisle.Content.Harvest;
 using Brightisle.Game.Tests.Harvesting;
 using Brightisle.Platform.Animation;
 using Brightisle.Platform.Scene;
 using Brightisle.Platform.UI;
-using System.Numerics;
 
 namespace Brightisle.Game.Tests.Inventory;
 

@@ -104,7 +104,7 @@ public sealed class InventoryTests : IDisposable
     [InlineData("{\"Log\":\"three\"}")]
     public void StoringManager_DamagedSave_ReadsAsEmptyWithAWarning_AndIsRewrittenOnTheNextChange(string damaged)
     {
-        var log = new Brightisle.Platform.Log.RecordingLogSink();
+        var log = new Platform.Log.RecordingLogSink();
         world.Log.AddSink(log);
         world.Prefs.SetString("Bag", damaged);
         var obj = world.CreateObject("Bag");

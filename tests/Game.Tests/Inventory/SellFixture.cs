@@ -1,7 +1,7 @@
 using System.Numerics;
+using Brightisle.Content.Harvest;
 using Brightisle.Content.Market;
 using Brightisle.Content.Player;
-using Brightisle.Content.Harvest;
 using Brightisle.Content.Scenes.Island;
 using Brightisle.Platform.Android;
 using Brightisle.Platform.Physics;

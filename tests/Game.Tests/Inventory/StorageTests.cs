@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brightisle.Content.Harvest;
+using Brightisle.Game.Tests.Harvesting;
 using Brightisle.Platform.Physics;
 using Brightisle.Platform.Scene;
-using Brightisle.Game.Tests.Harvesting;
 using Tidepool.Stacking;
 
 namespace Brightisle.Game.Tests.Inventory;
@@ -25,7 +25,7 @@ public sealed class StorageTests : IDisposable
     [InlineData(12.5f, 12.5f, false)]
     public void NegativeStoredFill_ReadsAsEmpty_WithOneWarning(float stored, float read, bool warned)
     {
-        var lines = new Brightisle.Platform.Log.RecordingLogSink();
+        var lines = new Platform.Log.RecordingLogSink();
         fx.World.Log.AddSink(lines);
         var storage = Storage(fill: stored);
         fx.Settle();

@@ -83,7 +83,7 @@ internal sealed class LighthouseFixture : IDisposable
 
     public SequenceRunnerComponent Runner { get; }
 
-    public bool Dancing => Mover.GetComponent<Brightisle.Platform.Animation.Animator>()!.GetBool("Dancing");
+    public bool Dancing => Mover.GetComponent<Platform.Animation.Animator>()!.GetBool("Dancing");
 
     public static Vector3 Flat(Vector3 p) => new(p.X, 0f, p.Z);
 

@@ -1,9 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Brightisle.Content.Progression;
 using Brightisle.Platform.Scene;
 using Brightisle.Platform.Storage;
-
-using Brightisle.Content.Progression;
 
 namespace Brightisle.Game.Tests.Progression;
 

@@ -31,9 +31,9 @@ public class RotationTests
     {
         var data = new TheoryData<float, float, float>();
         foreach (var x in new[] { 0f, 10f, -45f, 60f, 89f, 89.9f, 90f, -90f, 135f, 200f })
-        foreach (var y in new[] { 0f, 30f, 181f, -120f })
-        foreach (var z in new[] { 0f, 15f, -170f })
-            data.Add(x, y, z);
+            foreach (var y in new[] { 0f, 30f, 181f, -120f })
+                foreach (var z in new[] { 0f, 15f, -170f })
+                    data.Add(x, y, z);
         return data;
     }
 

@@ -166,7 +166,7 @@ public class NavigationTests
         // The caller moves the body toward the steering target, as a root-motion mover does.
         for (var frame = 0; frame < 2000 && Vector3.Distance(o.Transform.Position, new Vector3(0, 1, 8)) > 0.2f; frame++)
         {
-            var dir = Vector3.Normalize(Brightisle.Platform.Math.Mathx.Flat(agent.SteeringTarget - o.Transform.Position) + new Vector3(1e-6f, 0, 0));
+            var dir = Vector3.Normalize(Platform.Math.Mathx.Flat(agent.SteeringTarget - o.Transform.Position) + new Vector3(1e-6f, 0, 0));
             o.Transform.Position += dir * 0.05f;
             agent.NextPosition = o.Transform.Position;
             w.Step(1f / 60f);

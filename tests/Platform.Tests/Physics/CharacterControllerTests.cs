@@ -27,7 +27,7 @@ public class CharacterControllerTests
     private static void Box(World w, string name, Vector3 center, Vector3 size, bool trigger = false, bool walkable = false, float yaw = 0f)
     {
         var o = w.CreateObject(name, center);
-        o.Transform.Rotation = Brightisle.Platform.Math.Rotation.Euler(0, yaw, 0);
+        o.Transform.Rotation = Platform.Math.Rotation.Euler(0, yaw, 0);
         var b = o.AddComponent<BoxCollider>();
         b.Size = size;
         b.IsTrigger = trigger;

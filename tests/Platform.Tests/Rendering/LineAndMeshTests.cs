@@ -11,7 +11,7 @@ public class LineAndMeshTests
     {
         var w = new World(new WorldOptions());
         var obj = w.CreateObject("Arrow", new Vector3(10, 0, 0));
-        obj.Transform.Rotation = Brightisle.Platform.Math.Rotation.Euler(0, 90, 0);
+        obj.Transform.Rotation = Platform.Math.Rotation.Euler(0, 90, 0);
         var line = obj.AddComponent<LineRenderer>();
         line.UseWorldSpace = false;
         line.PositionCount = 2;

@@ -7,7 +7,7 @@ namespace Brightisle.Platform.Tests.Scene;
 public class TransformTests
 {
     // Parent at (1,2,3), turned 90 degrees about y (+z to +x), scaled 2.
-    private static (Brightisle.Platform.Scene.Transform Parent, Brightisle.Platform.Scene.Transform Child) Pair()
+    private static (Platform.Scene.Transform Parent, Platform.Scene.Transform Child) Pair()
     {
         var world = TestWorlds.Create();
         var parent = world.CreateObject("Parent").Transform;

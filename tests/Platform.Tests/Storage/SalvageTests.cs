@@ -103,25 +103,25 @@ public class SalvageTests
                 HostileSaves.Flip(path, 16, 2);
                 break;
             case "one bit in the table's root page":
-            {
-                var (root, pageSize) = RootOf(path);
-                var bytes = File.ReadAllBytes(path);
-                bytes[(root - 1) * pageSize + (root == 1 ? 100 : 0)] ^= 0x04;
-                File.WriteAllBytes(path, bytes);
-                break;
-            }
+                {
+                    var (root, pageSize) = RootOf(path);
+                    var bytes = File.ReadAllBytes(path);
+                    bytes[(root - 1) * pageSize + (root == 1 ? 100 : 0)] ^= 0x04;
+                    File.WriteAllBytes(path, bytes);
+                    break;
+                }
             case "file cut in half":
                 using (var f = new FileStream(path, FileMode.Open)) f.SetLength(f.Length / 2);
                 File.Delete(wal);
                 break;
             case "ten flipped bits":
-            {
-                var bytes = File.ReadAllBytes(path);
-                var random = new Random(10);
-                for (var i = 0; i < 10; i++) bytes[random.Next(100, bytes.Length)] ^= (byte)(1 << random.Next(8));
-                File.WriteAllBytes(path, bytes);
-                break;
-            }
+                {
+                    var bytes = File.ReadAllBytes(path);
+                    var random = new Random(10);
+                    for (var i = 0; i < 10; i++) bytes[random.Next(100, bytes.Length)] ^= (byte)(1 << random.Next(8));
+                    File.WriteAllBytes(path, bytes);
+                    break;
+                }
             case "log header damaged":
                 HostileSaves.Flip(wal, 12, 1);
                 break;

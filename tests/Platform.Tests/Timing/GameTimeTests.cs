@@ -1,6 +1,6 @@
 using Brightisle.Platform.Scene;
-using Brightisle.Platform.Timing;
 using Brightisle.Platform.Tests.TestSupport;
+using Brightisle.Platform.Timing;
 
 namespace Brightisle.Platform.Tests.Timing;
 

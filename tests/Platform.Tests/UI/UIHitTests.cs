@@ -19,7 +19,7 @@ public class UIHitTests
         var group = frontRect.SceneObject.AddComponent<CanvasGroup>();
         var front = frontRect.SceneObject.AddComponent<Image>();
         var hitRect = UIFixture.Centered(f.CanvasObject, "Hit", new Vector2(-700, 0), new Vector2(100, 100));
-        hitRect.Transform.LocalRotation = Brightisle.Platform.Math.Rotation.Euler(0, 0, 45);
+        hitRect.Transform.LocalRotation = Platform.Math.Rotation.Euler(0, 0, 45);
         var hit = hitRect.SceneObject.AddComponent<HitArea>();
         return (f, back, front, hit, group);
     }
@@ -161,7 +161,7 @@ public class UIHitTests
         field.OnValueChanged.AddListener(changes.Add);
         field.OnEndEdit.AddListener(ends.Add);
 
-        f.Input.Tap(Px(0, 0)).Type("12a3").TapKey(Brightisle.Platform.Input.Key.Backspace).Type("7").TapKey(Brightisle.Platform.Input.Key.Enter);
+        f.Input.Tap(Px(0, 0)).Type("12a3").TapKey(Platform.Input.Key.Backspace).Type("7").TapKey(Platform.Input.Key.Enter);
         f.World.StepFrames(6);
 
         Assert.Equal("127", field.Text);
@@ -171,7 +171,7 @@ public class UIHitTests
         Assert.False(field.IsFocused);
     }
 
-    public sealed class ClickCounter : Brightisle.Platform.Scene.Component
+    public sealed class ClickCounter : Component
     {
         public int Clicks { get; private set; }
 

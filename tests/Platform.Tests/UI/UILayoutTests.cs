@@ -68,7 +68,7 @@ public class UILayoutTests
         var inner = UIFixture.Centered(outer.SceneObject, "Inner", Vector2.Zero, new Vector2(200, 200));
         inner.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.4f;
         var image = inner.SceneObject.AddComponent<Image>();
-        image.Color = new Brightisle.Platform.Rendering.Color(1, 1, 1, 0.5f);
+        image.Color = new Platform.Rendering.Color(1, 1, 1, 0.5f);
         var reset = UIFixture.Centered(inner.SceneObject, "Reset", Vector2.Zero, new Vector2(50, 50));
         var group = reset.SceneObject.AddComponent<CanvasGroup>();
         group.Alpha = 0.9f;

@@ -43,12 +43,12 @@ public sealed class MenuLayout
 
     public static MenuLayout Of(int width, int height, float uiScale, float designWidth, IReadOnlyList<MenuRow> rows)
     {
-        width = System.Math.Max(1, width);
-        height = System.Math.Max(1, height);
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
         var designHeight = DesignHeight(rows);
-        var wanted = MenuScale.Of(width, height) * System.Math.Clamp(uiScale, DesktopSettings.MinUiScale, DesktopSettings.MaxUiScale);
-        var fits = System.Math.Min(width * MaxFill / designWidth, height * MaxFill / designHeight);
-        var s = System.Math.Min(wanted, fits);
+        var wanted = MenuScale.Of(width, height) * Math.Clamp(uiScale, DesktopSettings.MinUiScale, DesktopSettings.MaxUiScale);
+        var fits = Math.Min(width * MaxFill / designWidth, height * MaxFill / designHeight);
+        var s = Math.Min(wanted, fits);
         var panel = new Rectangle((width - designWidth * s) / 2f, (height - designHeight * s) / 2f, designWidth * s, designHeight * s);
         var controls = new List<MenuControl>(rows.Count + 2);
         var x = panel.X + SidePadding * s;

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
-using Brightisle.Platform.Scene;
 using System.Numerics;
+using Brightisle.Platform.Scene;
 
 /// <summary>One point of a smooth path with its two handles, stored as back handle, point, forward handle.</summary>
 [Serializable]

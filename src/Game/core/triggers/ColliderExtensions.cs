@@ -5,6 +5,6 @@ namespace Tidepool.Extensions;
 /// <summary>Finds the inventory that belongs to a collider.</summary>
 public static class ColliderExtensions
 {
-    public static Tidepool.Inventory.Inventory? GetInventory(this Collider other) =>
-        other.GetComponent<Tidepool.Inventory.Inventory>();
+    public static Inventory.Inventory? GetInventory(this Collider other) =>
+        other.GetComponent<Inventory.Inventory>();
 }

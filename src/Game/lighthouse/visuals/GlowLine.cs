@@ -65,7 +65,7 @@ public class GlowLine : Component
         while (time < Duration)
         {
             time = MathF.Min(time + Time.DeltaTime, Duration);
-            var t = Duration > 0f ? System.Math.Clamp(time / Duration, 0f, 1f) : 1f;
+            var t = Duration > 0f ? Math.Clamp(time / Duration, 0f, 1f) : 1f;
             Glowmat.SetVector("_ScreenBound", ScreenBound(corners));
             Glowmat.SetTextureOffset("_GlowTex", Vector2.Lerp(new Vector2(1f, -1f), new Vector2(-1f, 1f), t));
             yield return FrameWait;

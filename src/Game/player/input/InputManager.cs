@@ -48,7 +48,7 @@ public class InputManager : Component
     protected override void Awake()
     {
         // Radii are fixed at creation: a later change of orientation keeps them.
-        float shorter = System.Math.Min(World.Screen.Width, World.Screen.Height);
+        float shorter = Math.Min(World.Screen.Width, World.Screen.Height);
         _maxDragRadius = _dragMax * shorter;
         _minDragRadius = _dragMin * shorter;
     }
@@ -84,7 +84,7 @@ public class InputManager : Component
 
         if (_freeMove)
         {
-            var t = System.Math.Clamp(_handleFollowSpeed * Time.DeltaTime, 0f, 1f);
+            var t = Math.Clamp(_handleFollowSpeed * Time.DeltaTime, 0f, 1f);
             CenterPos += (HandlePos - u * r - CenterPos) * t;
         }
 
