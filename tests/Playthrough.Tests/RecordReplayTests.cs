@@ -36,15 +36,7 @@ public sealed class RecordReplayTests : IDisposable
 
         var recording = PlayRecording.Read(path);
         using var replay = GameWorldFactory.CreateInMemory(recording.Seed, ReplaySave.For(recording));
-        replay.LoadScene(recording.Scene);
-        var input = new ReplayInput(recording.Frames);
-        replay.Input.Source = input;
-        var frames = 0;
-        while (!input.Finished)
-        {
-            replay.Step(input.NextDt);
-            frames++;
-        }
+        var frames = PlayBack(replay, recording);
 
         Assert.Contains("\"Log\":", played, StringComparison.Ordinal);
         Assert.Equal(played, RunSummary.Build(replay, frames, 0));
@@ -81,15 +73,7 @@ public sealed class RecordReplayTests : IDisposable
         Assert.True(recording.Finished);
         Assert.Equal(recorded, recording.Frames.Count);
         using var replay = GameWorldFactory.CreateInMemory(recording.Seed, ReplaySave.For(recording));
-        replay.LoadScene(recording.Scene);
-        var input = new ReplayInput(recording.Frames);
-        replay.Input.Source = input;
-        var frames = 0;
-        while (!input.Finished)
-        {
-            replay.Step(input.NextDt);
-            frames++;
-        }
+        var frames = PlayBack(replay, recording);
 
         // Ten minutes reach the lighthouse's repair: the replay must follow the cinematics the bot sat through.
         Assert.Contains("\"lighthouseRepaired\"", played, StringComparison.Ordinal);
@@ -235,6 +219,21 @@ public sealed class RecordReplayTests : IDisposable
         using var plain = new System.IO.Compression.GZipStream(File.OpenRead(path), System.IO.Compression.CompressionMode.Decompress);
         using var reader = new StreamReader(plain);
         return reader.ReadToEnd();
+    }
+
+    /// <summary>Plays <paramref name="recording"/> back in <paramref name="replay"/> to its end; the frames it took.</summary>
+    private static int PlayBack(World replay, PlayRecording recording)
+    {
+        replay.LoadScene(recording.Scene);
+        var input = new ReplayInput(recording.Frames);
+        replay.Input.Source = input;
+        var frames = 0;
+        while (!input.Finished)
+        {
+            replay.Step(input.NextDt);
+            frames++;
+        }
+        return frames;
     }
 
     // Damage the text inside the compression, so the check that refuses it is the recording's own.
